@@ -1,0 +1,10 @@
+namespace Game;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("starting");
+        return 0;
+    }
+}
