@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Engine.Tests.Support;
 
 /// <summary>A behaviour that writes every moment it gets into a shared journal as "label.moment".</summary>
-internal class Probe : Behaviour
+public class Probe : Behaviour
 {
     public List<string> Journal = new();
     public string Label = "p";
@@ -39,7 +39,7 @@ internal class Probe : Behaviour
 }
 
 /// <summary>Helpers to build objects with their fields set before their first moments.</summary>
-internal static class Build
+public static class Build
 {
     /// <summary>Makes an object with one behaviour; <paramref name="setup"/> runs before its moments.</summary>
     public static T Make<T>(this Runtime runtime, string name, Action<T>? setup = null, SceneObject? parent = null)
