@@ -34,6 +34,13 @@ internal sealed class PhysicsSimulation : IDisposable
         set => World.Gravity = value.ToJitter();
     }
 
+    /// <summary>True (default) lets bodies at rest fall asleep, which makes them almost free.</summary>
+    public bool AllowSleep
+    {
+        get => World.AllowDeactivation;
+        set => World.AllowDeactivation = value;
+    }
+
     public PhysicsBody CreateBody(BodyKind kind)
     {
         PhysicsBody body = new(this, World.CreateRigidBody(), _nextBodyId++);
