@@ -133,11 +133,12 @@ internal sealed class PhysicsBody
     public void WakeUp() => Native.SetActivationState(true);
 
     /// <summary>Adds a shape placed at an offset in body space; does not update mass.</summary>
-    internal void AddShape(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    internal RigidBodyShape AddShape(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
     {
         RigidBodyShape placed = Place(shape, offset, rotation);
         _shapes.Add(placed);
         Native.AddShape(placed, MassInertiaUpdateMode.Preserve);
+        return placed;
     }
 
     internal void RemoveShape(RigidBodyShape shape)
