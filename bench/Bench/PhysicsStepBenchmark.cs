@@ -11,11 +11,10 @@ public static class PhysicsStepBenchmark
     private const int Bodies = 200;
     private const float Dt = 1f / 60f;
 
-    public static int Run()
+    public static void Run()
     {
         Report("simulation, bodies kept awake", MeasureSimulation(allowSleep: false));
         Report("simulation, bodies may sleep", MeasureSimulation(allowSleep: true));
-        return 0;
     }
 
     private static double[] MeasureSimulation(bool allowSleep)

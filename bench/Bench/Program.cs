@@ -1,20 +1,25 @@
 namespace Bench;
 
-/// <summary>Runs one benchmark by name: dotnet run -c Release --project bench/Bench -- physics</summary>
+/// <summary>Runs the benchmarks named on the command line (all when none is named).</summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["physics"] = PhysicsStepBenchmark.Run,
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out Func<int>? run))
+        var names = args.Length > 0 ? args : Benchmarks.Keys.ToArray();
+        foreach (var name in names)
         {
-            Console.WriteLine("usage: Bench <" + string.Join("|", Benchmarks.Keys) + ">");
-            return 2;
+            if (!Benchmarks.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"Unknown benchmark '{name}'. Known: {string.Join(", ", Benchmarks.Keys)}");
+                return 2;
+            }
+            run();
         }
-        return run();
+        return 0;
     }
 }

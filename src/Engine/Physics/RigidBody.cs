@@ -25,7 +25,7 @@ public class RigidBody : Behaviour
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal BodyBinding? Binding;
 
-    private PhysicsBody? Live => Binding?.Body is { IsRemoved: false } body ? body : null;
+    private PhysicsBody? Simulated => Binding?.Body is { IsRemoved: false } body ? body : null;
 
     /// <summary>Mass in kilograms. Default 1.</summary>
     public float Mass
@@ -35,29 +35,29 @@ public class RigidBody : Behaviour
         {
             if (!(value > 0f)) throw new ArgumentException("Mass must be positive.", nameof(value));
             _mass = value;
-            if (Live is { } body && !_isKinematic) body.SetMass(value);
+            if (Simulated is { } body && !_isKinematic) body.SetMass(value);
         }
     }
 
     /// <summary>Linear velocity in metres per second, world space.</summary>
     public Vector3 Velocity
     {
-        get => Live?.Velocity ?? _velocity;
+        get => Simulated?.Velocity ?? _velocity;
         set
         {
             _velocity = value;
-            if (Live is { } body) { body.Velocity = value; body.WakeUp(); }
+            if (Simulated is { } body) { body.Velocity = value; body.WakeUp(); }
         }
     }
 
     /// <summary>Angular velocity in radians per second, world space.</summary>
     public Vector3 AngularVelocity
     {
-        get => Live?.AngularVelocity ?? _angularVelocity;
+        get => Simulated?.AngularVelocity ?? _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Live is { } body) { body.AngularVelocity = value; body.WakeUp(); }
+            if (Simulated is { } body) { body.AngularVelocity = value; body.WakeUp(); }
         }
     }
 
@@ -86,7 +86,7 @@ public class RigidBody : Behaviour
         set
         {
             _useGravity = value;
-            if (Live is { } body) { body.UseGravity = value; body.WakeUp(); }
+            if (Simulated is { } body) { body.UseGravity = value; body.WakeUp(); }
         }
     }
 
@@ -97,7 +97,7 @@ public class RigidBody : Behaviour
         set
         {
             _linearDamping = Math.Clamp(value, 0f, 1f);
-            if (Live is { } body) body.Damping = (_linearDamping, _angularDamping);
+            if (Simulated is { } body) body.Damping = (_linearDamping, _angularDamping);
         }
     }
 
@@ -108,7 +108,7 @@ public class RigidBody : Behaviour
         set
         {
             _angularDamping = Math.Clamp(value, 0f, 1f);
-            if (Live is { } body) body.Damping = (_linearDamping, _angularDamping);
+            if (Simulated is { } body) body.Damping = (_linearDamping, _angularDamping);
         }
     }
 
@@ -119,7 +119,7 @@ public class RigidBody : Behaviour
         set
         {
             _friction = Math.Max(0f, value);
-            if (Live is { } body) body.Friction = _friction;
+            if (Simulated is { } body) body.Friction = _friction;
         }
     }
 
@@ -130,7 +130,7 @@ public class RigidBody : Behaviour
         set
         {
             _bounciness = Math.Clamp(value, 0f, 1f);
-            if (Live is { } body) body.Restitution = _bounciness;
+            if (Simulated is { } body) body.Restitution = _bounciness;
         }
     }
 
@@ -146,34 +146,34 @@ public class RigidBody : Behaviour
     }
 
     /// <summary>True while the simulation has put the body to sleep (at rest, costing almost nothing).</summary>
-    public bool IsSleeping => Live is { } body && !body.IsActive && !_isKinematic;
+    public bool IsSleeping => Simulated is { } body && !body.IsActive && !_isKinematic;
 
     /// <summary>Centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Live?.Position ?? Transform.TransformPoint(_centerOfMass);
+    public Vector3 WorldCenterOfMass => Simulated?.Position ?? Transform.TransformPoint(_centerOfMass);
 
     /// <summary>Changes the velocity at once by an impulse in newton seconds through the centre of mass.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (Live is { } body && !_isKinematic) body.ApplyImpulse(impulse);
+        if (Simulated is { } body && !_isKinematic) body.ApplyImpulse(impulse);
         else if (!_isKinematic) _velocity += impulse / _mass;
     }
 
     /// <summary>Changes linear and angular velocity at once by an impulse (newton seconds) at a world point.</summary>
     public void AddImpulseAtPosition(Vector3 impulse, Vector3 worldPoint)
     {
-        if (Live is { } body && !_isKinematic) body.ApplyImpulse(impulse, worldPoint);
+        if (Simulated is { } body && !_isKinematic) body.ApplyImpulse(impulse, worldPoint);
     }
 
     /// <summary>Pushes with a force in newtons for one physics step (call it every step to keep pushing).</summary>
     public void AddForce(Vector3 force) => AddImpulse(force * Runtime.Time.FixedDeltaTime);
 
     /// <summary>Velocity of a world point moving with the body, metres per second.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => Live?.PointVelocity(worldPoint) ?? _velocity;
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Simulated?.PointVelocity(worldPoint) ?? _velocity;
 
     /// <summary>Wakes a sleeping body.</summary>
-    public void WakeUp() => Live?.WakeUp();
+    public void WakeUp() => Simulated?.WakeUp();
 
-    internal PhysicsBody? SimulatedBody => Live;
+    internal PhysicsBody? SimulatedBody => Simulated;
 
     internal void ApplySettings(PhysicsBody body)
     {

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Calls public operations by name on the components of a scene object (tween callbacks, event lists,
+/// delayed calls). Each (type, name, argument kind) is resolved once to a compiled delegate and cached,
+/// so a call costs a dictionary look-up and a delegate call.
+/// </summary>
+public sealed class OperationCache
+{
+    private readonly record struct Key(Type Type, string Name, ArgumentKind Kind);
+
+    private static readonly ConcurrentDictionary<Key, Action<object, EventArgument>?> Cache = new();
+    private readonly Runtime _runtime;
+
+    internal OperationCache(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>
+    /// Calls the operation on the scene object itself (for example "SetActive") and on every component that has it.
+    /// Returns false, with one error line, when nothing on the object has the operation.
+    /// </summary>
+    public bool Call(SceneObject target, string operation, EventArgument argument)
+    {
+        if (!target.Exists)
+        {
+            _runtime.Log.Error($"Operation '{operation}' called on a destroyed object '{target.ToString()}'.");
+            return false;
+        }
+        bool found = false;
+        var own = Resolve(typeof(SceneObject), operation, argument.Kind);
+        if (own is not null)
+        {
+            found = true;
+            Run(own, target, argument, target, operation);
+        }
+        var components = target.Components;
+        for (int i = 0; i < components.Count && target.Exists; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed) continue;
+            var call = Resolve(c.GetType(), operation, argument.Kind);
+            if (call is null) continue;
+            found = true;
+            Run(call, c, argument, target, operation);
+        }
+        if (!found)
+            _runtime.Log.Error($"'{target.Path}' has no operation '{operation}' taking {argument.Kind.ToString().ToLowerInvariant()}.");
+        return found;
+    }
+
+    /// <summary>Calls a no-argument operation on one behaviour (delayed calls use this). Returns false when it has none.</summary>
+    public bool CallOn(Component component, string operation)
+    {
+        var call = Resolve(component.GetType(), operation, ArgumentKind.None);
+        if (call is null)
+        {
+            _runtime.Log.Error($"'{component}' has no operation '{operation}'.");
+            return false;
+        }
+        Run(call, component, EventArgument.None, component.SceneObject, operation);
+        return true;
+    }
+
+    /// <summary>True when the type has a public operation of that name taking the argument kind.</summary>
+    public static bool Has(Type type, string operation, ArgumentKind kind) => Resolve(type, operation, kind) is not null;
+
+    private void Run(Action<object, EventArgument> call, object target, EventArgument argument, SceneObject owner, string operation)
+    {
+        try
+        {
+            call(target, argument);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(owner, target.GetType().Name, operation, e);
+        }
+    }
+
+    private static Action<object, EventArgument>? Resolve(Type type, string name, ArgumentKind kind) =>
+        Cache.GetOrAdd(new Key(type, name, kind), static k => Build(k));
+
+    private static Action<object, EventArgument>? Build(Key key)
+    {
+        var parameterType = new EventArgument(key.Kind).ParameterType;
+        var parameters = parameterType is null ? Type.EmptyTypes : new[] { parameterType };
+        var method = key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public, parameters);
+        if (method is null) return null;
+
+        var target = Expression.Parameter(typeof(object), "target");
+        var arg = Expression.Parameter(typeof(EventArgument), "arg");
+        var instance = Expression.Convert(target, key.Type);
+        Expression call = key.Kind switch
+        {
+            ArgumentKind.None => Expression.Call(instance, method),
+            ArgumentKind.Int => Expression.Call(instance, method, Expression.Property(arg, nameof(EventArgument.IntValue))),
+            ArgumentKind.Float => Expression.Call(instance, method, Expression.Property(arg, nameof(EventArgument.FloatValue))),
+            ArgumentKind.String => Expression.Call(instance, method, Expression.Property(arg, nameof(EventArgument.StringValue))),
+            _ => Expression.Call(instance, method, Expression.Property(arg, nameof(EventArgument.BoolValue))),
+        };
+        return Expression.Lambda<Action<object, EventArgument>>(call, target, arg).Compile();
+    }
+}

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Engine.Core;
+
+namespace Engine.Prefs;
+
+/// <summary>
+/// The saved preferences: 32-bit integers, 32-bit floats and strings by case-sensitive key. Reads and writes
+/// work in memory; the store is written out by <see cref="Flush"/>, on quit, and <see cref="SaveDelaySeconds"/>
+/// after a change (never per frame). A save writes a temporary file in the same folder, syncs it and renames
+/// it over the old file, keeping the previous copy as "FILE.bak". A file that does not parse is moved aside
+/// with one error line, and the backup (or an empty store) is used.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private enum Kind : byte { Int, Float, String }
+
+    private readonly record struct Value(Kind Kind, int Int, float Float, string? String);
+
+    private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly Log _log;
+    private bool _dirty;
+    private double _dirtySince = -1;
+    private double _lastNow;
+
+    /// <summary>Opens the store kept in <paramref name="path"/> (null: memory only) and loads it.</summary>
+    public PreferenceStore(string? path, Log log)
+    {
+        _path = path;
+        _log = log;
+        if (path is not null) Load();
+    }
+
+    /// <summary>Real seconds from the first unsaved change to the automatic save. Default 1 s.</summary>
+    public float SaveDelaySeconds { get; set; } = 1f;
+
+    /// <summary>The file the store is kept in, or null.</summary>
+    public string? FilePath => _path;
+
+    /// <summary>True when changes wait to be written.</summary>
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Number of keys.</summary>
+    public int Count => _values.Count;
+
+    /// <summary>The int under a key, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
+
+    /// <summary>The float under a key, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
+
+    /// <summary>The string under a key, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.String! : defaultValue;
+
+    /// <summary>Writes an int.</summary>
+    public void SetInt(string key, int value) => Put(key, new Value(Kind.Int, value, 0f, null));
+
+    /// <summary>Writes a float.</summary>
+    public void SetFloat(string key, float value) => Put(key, new Value(Kind.Float, 0, value, null));
+
+    /// <summary>Writes a string (null is stored as "").</summary>
+    public void SetString(string key, string? value) => Put(key, new Value(Kind.String, 0, 0f, value ?? ""));
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>Removes a key.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) MarkDirty();
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        MarkDirty();
+    }
+
+    /// <summary>Every key, for tools and tests.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
+
+    private void Put(string key, Value value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (!_dirty) _dirtySince = _lastNow;
+        _dirty = true;
+    }
+
+    /// <summary>Called once per frame with the real time; saves when a change is older than <see cref="SaveDelaySeconds"/>.</summary>
+    internal void SaveIfDue(double unscaledNow)
+    {
+        _lastNow = unscaledNow;
+        if (!_dirty || _path is null) return;
+        if (_dirtySince < 0) _dirtySince = unscaledNow;
+        if (unscaledNow - _dirtySince >= SaveDelaySeconds) Flush();
+    }
+
+    /// <summary>Writes the store to its file now, durably. Does nothing for a memory-only store.</summary>
+    public void Flush()
+    {
+        if (_path is null || !_dirty) { _dirty = false; return; }
+        try
+        {
+            WriteDurably(_path, Serialize());
+            _dirty = false;
+            _dirtySince = -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", 1);
+            json.WriteStartObject("values");
+            foreach (var (key, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case Kind.Int: json.WriteNumber("int", v.Int); break;
+                    // Round-trip text so a float reads back bit for bit.
+                    case Kind.Float: json.WriteString("float", v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                    default: json.WriteString("string", v.String); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void WriteDurably(string path, byte[] content)
+    {
+        string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        string temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            fs.Write(content);
+            fs.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
+        else File.Move(temp, path);
+    }
+
+    private void Load()
+    {
+        string path = _path!;
+        // A leftover temporary file means a save stopped before its rename: the old file is still whole.
+        TryDelete(path + ".tmp");
+        if (TryRead(path, out var error)) return;
+        if (error is not null)
+        {
+            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
+            _log.Error($"Preferences file '{path}' could not be read ({error}); it was moved to '{aside}'.");
+        }
+        _values.Clear();
+        if (!TryRead(path + ".bak", out _)) _values.Clear();
+        else if (error is not null) _dirty = true; // write the recovered copy back
+    }
+
+    private bool TryRead(string file, out string? error)
+    {
+        error = null;
+        if (!File.Exists(file)) return false;
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            using var doc = JsonDocument.Parse(bytes);
+            var values = doc.RootElement.GetProperty("values");
+            var loaded = new Dictionary<string, Value>(StringComparer.Ordinal);
+            foreach (var entry in values.EnumerateObject())
+            {
+                if (entry.Value.TryGetProperty("int", out var i)) loaded[entry.Name] = new Value(Kind.Int, i.GetInt32(), 0f, null);
+                else if (entry.Value.TryGetProperty("float", out var f))
+                    loaded[entry.Name] = new Value(Kind.Float, 0, float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
+                else if (entry.Value.TryGetProperty("string", out var s)) loaded[entry.Name] = new Value(Kind.String, 0, 0f, s.GetString() ?? "");
+                else throw new FormatException($"key '{entry.Name}' has no value");
+            }
+            _values.Clear();
+            foreach (var (k, v) in loaded) _values[k] = v;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or OverflowException)
+        {
+            error = e.Message;
+            return false;
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { if (File.Exists(file)) File.Delete(file); }
+        catch (IOException) { }
+    }
+
+    /// <summary>A short text of every key and value, for logs and tools.</summary>
+    public string Describe()
+    {
+        var sb = new StringBuilder();
+        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            sb.Append(k).Append('=').Append(v.Kind switch { Kind.Int => v.Int.ToString(CultureInfo.InvariantCulture), Kind.Float => v.Float.ToString(CultureInfo.InvariantCulture), _ => v.String }).Append('\n');
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Game;
+
+/// <summary>Builds the runtime for a run of the game and drives it headless or in the window.</summary>
+public static class GameLauncher
+{
+    /// <summary>The scene every launch starts in unless --scene names another.</summary>
+    public const string FirstScene = "Start";
+
+    /// <summary>Makes a runtime with the game's files under the data folder and every scene registered.</summary>
+    public static Runtime CreateRuntime(GameOptions options)
+    {
+        string dataDir = DataPaths.DataDirectory(options.DataDirectory);
+        string stateDir = DataPaths.StateDirectory(options.DataDirectory);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            PreferencesFile = Path.Combine(dataDir, "preferences.json"),
+            LogFile = Path.Combine(stateDir, "game.log"),
+            LogToConsole = true,
+            DataDirectory = dataDir,
+            RandomSeed = options.Seed,
+        });
+        GameScenes.RegisterAll(runtime);
+        return runtime;
+    }
+
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public static int Run(GameOptions options)
+    {
+        using var runtime = CreateRuntime(options);
+        string scene = options.Scene ?? FirstScene;
+        if (!runtime.Scenes.Exists(scene))
+        {
+            runtime.Log.Error($"Unknown scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order())}");
+            return 2;
+        }
+        if (options.Headless) return RunHeadless(runtime, options, scene);
+        return DesktopRunner.Run(runtime, options, scene);
+    }
+
+    private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
+    {
+        using var host = new HeadlessHost(runtime);
+        runtime.Scenes.LoadNow(scene);
+        var clock = Stopwatch.StartNew();
+        if (options.Frames > 0) host.RunFrames(options.Frames);
+        else while (!runtime.QuitRequested) host.Step();
+        runtime.Log.Info($"Headless run: {host.FramesRun} frames, {runtime.Time.Time:0.00} s of game time, in {clock.Elapsed.TotalSeconds:0.00} s.");
+        return 0;
+    }
+}
