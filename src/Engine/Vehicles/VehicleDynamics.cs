@@ -13,8 +13,8 @@ internal sealed class VehicleDynamics
     /// <summary>Vehicle forward in its own space.</summary>
     public static readonly Vector3 LocalForward = Vector3.UnitZ;
 
-    /// <summary>Vehicle right in its own space (right-handed, Y up, Z forward).</summary>
-    public static readonly Vector3 LocalRight = -Vector3.UnitX;
+    /// <summary>Vehicle right in its own space (the transform's +X, like <c>Transform.Right</c>).</summary>
+    public static readonly Vector3 LocalRight = Vector3.UnitX;
 
     private float _steer;
     private Vector3[] _impulses = new Vector3[16];
