@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = new();
     private readonly Action<Arbiter> _onBeginContact;
     private readonly Action<Arbiter> _onEndContact;
+    private readonly Comparison<Arbiter> _byRegistration;
 
     private enum ContactKind
     {
@@ -139,7 +140,7 @@ public sealed partial class PhysicsWorld
             _begun.Add(arbiter);
         }
         // Fixed order: by the colliders' registration.
-        _begun.Sort((x, y) => SortKey(x).CompareTo(SortKey(y)));
+        if (_begun.Count > 1) _begun.Sort(_byRegistration);
         foreach (Arbiter arbiter in _begun)
         {
             ref ContactData data = ref arbiter.Handle.Data;

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         Simulation = new PhysicsSimulation();
         _onBeginContact = OnBeginContact;
         _onEndContact = OnEndContact;
+        _byRegistration = (x, y) => SortKey(x).CompareTo(SortKey(y));
     }
 
     internal PhysicsSimulation Simulation { get; }
@@ -65,7 +66,6 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
     public void Step(float fixedDeltaSeconds)
     {
         PrepareBodies(syncTransforms: true);
-        _begun.Clear();
         Simulation.Step(fixedDeltaSeconds);
         WriteBackTransforms();
         StepCount++;
