@@ -52,11 +52,4 @@ public sealed class AnimationTrack
         float t = span > 0f ? (time - _times[i - 1]) / span : 1f;
         return Vector3.Lerp(_values[i - 1], _values[i], t);
     }
-
-    /// <summary>Turns Euler angles in degrees (Z, then X, then Y) into a rotation.</summary>
-    public static Quaternion EulerToRotation(Vector3 degrees)
-    {
-        const float toRad = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRad, degrees.X * toRad, degrees.Z * toRad);
-    }
 }

@@ -1,6 +1,7 @@
 namespace Engine.Vehicles;
 
 /// <summary>Driving feel of one vehicle. Every value has a sensible default for a family car.</summary>
+[Serializable]
 public sealed class VehicleTuning
 {
     /// <summary>Mass in kilograms. Default 1200.</summary>

@@ -1,10 +1,18 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Vehicles;
 
 /// <summary>One wheel of a drivable vehicle: where it hangs and what it does, plus its state this step.</summary>
+[Serializable]
 public sealed class VehicleWheel
 {
+    /// <summary>
+    /// The wheel's model pivot, a direct child of the vehicle: the car controller moves it with the
+    /// suspension, turns it about Y with the steering and about X as it rolls. Optional.
+    /// </summary>
+    public Transform? Visual { get; set; }
+
     /// <summary>Top of the suspension in the vehicle's local space (metres). The wheel hangs below it.</summary>
     public Vector3 MountPoint { get; set; }
 
