@@ -12,6 +12,8 @@ namespace Engine.Vehicles;
 public sealed class VehicleCamera : Behaviour
 {
     [NotCopied] private bool _placed;
+    [NotCopied] private Vector3 _heading = -Vector3.UnitZ;
+    [NotCopied] private float _height;
 
     /// <summary>The vehicle followed. Null leaves the camera where it is.</summary>
     public VehicleChassis? Target { get; set; }
@@ -19,7 +21,7 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>Current view. Default <see cref="VehicleCameraView.Chase"/>.</summary>
     public VehicleCameraView View { get; set; } = VehicleCameraView.Chase;
 
-    /// <summary>How fast the chase view catches up, per second (higher is stiffer). Default 4.</summary>
+    /// <summary>How fast the chase and side views ease to their height and place, per second (higher is stiffer). Default 4.</summary>
     public float FollowRate { get; set; } = 4f;
 
     /// <summary>How fast the chase view turns to stay behind the vehicle, per second. Default 3.</summary>
@@ -78,21 +80,21 @@ public sealed class VehicleCamera : Behaviour
             default:
             {
                 // Behind the vehicle on the ground plane, so the view does not roll or dip with the body.
+                // Only the direction and height ease in; the distance stays fixed at any speed.
                 Vector3 back = -Flat(vehicle.Forward, Vector3.UnitZ);
-                Vector3 wanted = vehicle.Position + back * target.ChaseDistance + Vector3.UnitY * target.ChaseHeight;
+                float height = vehicle.Position.Y + target.ChaseHeight;
                 if (!_placed)
                 {
-                    self.Position = wanted;
+                    _heading = back;
+                    _height = height;
                 }
                 else
                 {
-                    // Swing around the vehicle at the turn rate, and close the distance at the follow rate.
-                    Vector3 current = self.Position - vehicle.Position;
-                    Vector3 currentFlat = Flat(current, back);
-                    Vector3 swung = Vector3.Normalize(Vector3.Lerp(currentFlat, back, Blend(TurnRate, dt)));
-                    Vector3 around = vehicle.Position + swung * target.ChaseDistance + Vector3.UnitY * target.ChaseHeight;
-                    self.Position = Follow(self.Position, around, FollowRate, dt);
+                    _heading = Flat(Vector3.Lerp(_heading, back, Blend(TurnRate, dt)), back);
+                    _height += (height - _height) * Blend(FollowRate, dt);
                 }
+                Vector3 at = vehicle.Position + _heading * target.ChaseDistance;
+                self.Position = new Vector3(at.X, _height, at.Z);
                 self.LookAt(focus);
                 _placed = true;
                 return;

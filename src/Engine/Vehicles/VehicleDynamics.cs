@@ -121,7 +121,8 @@ internal sealed class VehicleDynamics
             if (wheel.Driven && drivenCount > 0 && drive != 0f)
                 longImpulse += drive * engineCurve * t.EngineForce / drivenCount * dt;
             float stopImpulse = MathF.Abs(along) * massShare;
-            float brakeImpulse = (parked ? 1f : brake) * t.BrakeForce / wheelCount * dt
+            float braking = parked ? 1f : Math.Max(brake, drive == 0f ? t.CoastBrake : 0f);
+            float brakeImpulse = braking * t.BrakeForce / wheelCount * dt
                 + t.RollingResistance * load * dt;
             longImpulse -= MathF.Sign(along) * MathF.Min(brakeImpulse, stopImpulse);
 

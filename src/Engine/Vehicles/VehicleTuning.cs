@@ -19,6 +19,9 @@ public sealed class VehicleTuning
     /// <summary>Braking force at full brake, newtons, shared by all wheels. Default 14000.</summary>
     public float BrakeForce { get; set; } = 14000f;
 
+    /// <summary>Engine braking with no pedal pressed, as a fraction of <see cref="BrakeForce"/>. Default 0.1.</summary>
+    public float CoastBrake { get; set; } = 0.1f;
+
     /// <summary>Steering angle of the steered wheels at standstill, degrees. Default 34.</summary>
     public float MaxSteerAngle { get; set; } = 34f;
 
