@@ -42,6 +42,9 @@ public sealed class PreferenceStore
     /// <summary>True when changes wait to be written.</summary>
     public bool HasUnsavedChanges => _dirty;
 
+    /// <summary>Files written so far (the debounce is checked by counting them).</summary>
+    internal int SaveCount { get; private set; }
+
     /// <summary>Number of keys.</summary>
     public int Count => _values.Count;
 
@@ -116,6 +119,7 @@ public sealed class PreferenceStore
         try
         {
             WriteDurably(_path, Serialize());
+            SaveCount++;
             _dirty = false;
             _dirtySince = -1;
         }
