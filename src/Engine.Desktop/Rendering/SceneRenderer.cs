@@ -17,6 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Below this share of the view's half height, round shapes use the low-detail mesh.</summary>
     private const float LowDetailScreenShare = 0.1f;
 
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
     private static readonly int GroupCount = MeshCount * PrimitiveGeometry.LevelCount;
 
@@ -130,10 +132,14 @@ internal sealed class SceneRenderer : IDisposable
         if (anyTransparent)
         {
             Rlgl.DisableDepthMask();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
+            // Colour blends by the shape's alpha; alpha itself composes "over", so a render
+            // texture stays opaque where opaque things show through the glass.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
             _lit.Begin(view, environment, shadow);
             for (var g = 0; g < GroupCount; g++) _meshes[g].Draw(_opaque[g].Count, _transparent[g].Count);
             _lit.End();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
 
