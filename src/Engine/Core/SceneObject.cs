@@ -91,6 +91,8 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children;
 
+    internal SceneObject? ParentOrNull => _parent;
+
     /// <summary>Number of children.</summary>
     public int ChildCount => Children.Count;
 
