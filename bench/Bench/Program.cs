@@ -5,6 +5,7 @@ public static class Program
 {
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["physics"] = PhysicsStepBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
     };

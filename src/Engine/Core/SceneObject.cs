@@ -200,6 +200,7 @@ public sealed class SceneObject
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
         }
         Transform.MarkDirty();
+        Transform.OnParentChanged();
         UpdateActiveInHierarchy();
     }
 
