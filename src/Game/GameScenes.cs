@@ -10,5 +10,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(GameLauncher.FirstScene, StartScene.Build);
         runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }
