@@ -9,6 +9,7 @@ internal struct EnvironmentSetup
     public Vector3 LightDirection;
     /// <summary>Light colour times intensity.</summary>
     public Vector3 LightColor;
+    public bool ShadowsEnabled;
     public Vector3 AmbientColor;
     public bool FogEnabled;
     public Vector3 FogColor;

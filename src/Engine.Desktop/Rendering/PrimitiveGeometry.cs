@@ -12,20 +12,34 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSides = 12;
-    private const int SphereRings = 8;
+    /// <summary>Levels of detail: 0 for close objects, 1 (fewer sides) for small or distant ones.</summary>
+    public const int LevelCount = 2;
 
-    public static (float[] Positions, ushort[] Indices) Build(PrimitiveMesh mesh)
+    /// <summary>Radius of the sphere around the origin that holds the mesh at scale 1.</summary>
+    public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Box => 0.8661f,
+        PrimitiveMesh.Sphere => 0.5f,
+        PrimitiveMesh.Cylinder => 1.1181f,
+        PrimitiveMesh.Cone => 0.7072f,
+        PrimitiveMesh.Plane => 7.0711f,
+        PrimitiveMesh.Capsule => 1f,
+        _ => 1f,
+    };
+
+    public static (float[] Positions, ushort[] Indices) Build(PrimitiveMesh mesh, int level)
     {
         var triangles = new List<Vector3>();
+        int sides = level == 0 ? 12 : 7;
+        int rings = level == 0 ? 8 : 5;
         switch (mesh)
         {
             case PrimitiveMesh.Box: AddBox(triangles); break;
-            case PrimitiveMesh.Sphere: AddSphere(triangles); break;
-            case PrimitiveMesh.Cylinder: AddCylinder(triangles); break;
-            case PrimitiveMesh.Cone: AddCone(triangles); break;
+            case PrimitiveMesh.Sphere: AddSphere(triangles, sides, rings); break;
+            case PrimitiveMesh.Cylinder: AddCylinder(triangles, sides); break;
+            case PrimitiveMesh.Cone: AddCone(triangles, sides); break;
             case PrimitiveMesh.Plane: AddPlane(triangles); break;
-            case PrimitiveMesh.Capsule: AddCapsule(triangles); break;
+            case PrimitiveMesh.Capsule: AddCapsule(triangles, sides, level == 0 ? 3 : 2); break;
             default: throw new ArgumentOutOfRangeException(nameof(mesh), mesh, null);
         }
         return ToIndexedMesh(triangles, mesh == PrimitiveMesh.Plane);
@@ -87,74 +101,74 @@ internal static class PrimitiveGeometry
         Quad(t, new(-h, 0, -h), new(h, 0, -h), new(h, 0, h), new(-h, 0, h));
     }
 
-    private static Vector3 Ring(int side, float radius, float y)
+    private static Vector3 Ring(int side, int sides, float radius, float y)
     {
-        var angle = side * MathF.Tau / RoundSides;
+        var angle = side * MathF.Tau / sides;
         return new Vector3(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
     }
 
-    private static void AddCylinder(List<Vector3> t)
+    private static void AddCylinder(List<Vector3> t, int sides)
     {
-        for (var s = 0; s < RoundSides; s++)
+        for (var s = 0; s < sides; s++)
         {
-            Vector3 b0 = Ring(s, 0.5f, -1f), b1 = Ring(s + 1, 0.5f, -1f), t0 = Ring(s, 0.5f, 1f), t1 = Ring(s + 1, 0.5f, 1f);
+            Vector3 b0 = Ring(s, sides, 0.5f, -1f), b1 = Ring(s + 1, sides, 0.5f, -1f);
+            Vector3 t0 = Ring(s, sides, 0.5f, 1f), t1 = Ring(s + 1, sides, 0.5f, 1f);
             Quad(t, b0, b1, t1, t0);
             t.Add(new Vector3(0, 1f, 0)); t.Add(t0); t.Add(t1);
             t.Add(new Vector3(0, -1f, 0)); t.Add(b0); t.Add(b1);
         }
     }
 
-    private static void AddCone(List<Vector3> t)
+    private static void AddCone(List<Vector3> t, int sides)
     {
         var apex = new Vector3(0, 0.5f, 0);
-        for (var s = 0; s < RoundSides; s++)
+        for (var s = 0; s < sides; s++)
         {
-            Vector3 b0 = Ring(s, 0.5f, -0.5f), b1 = Ring(s + 1, 0.5f, -0.5f);
+            Vector3 b0 = Ring(s, sides, 0.5f, -0.5f), b1 = Ring(s + 1, sides, 0.5f, -0.5f);
             t.Add(apex); t.Add(b0); t.Add(b1);
             t.Add(new Vector3(0, -0.5f, 0)); t.Add(b0); t.Add(b1);
         }
     }
 
     /// <summary>A point of a sphere of radius 0.5 at ring r (0 = top) and side s, lifted by yOffset.</summary>
-    private static Vector3 SpherePoint(int ring, int side, int rings, float yOffset)
+    private static Vector3 SpherePoint(int ring, int side, int rings, int sides, float yOffset)
     {
         var polar = ring * MathF.PI / rings;
-        var azimuth = side * MathF.Tau / RoundSides;
+        var azimuth = side * MathF.Tau / sides;
         var r = MathF.Sin(polar) * 0.5f;
         return new Vector3(MathF.Cos(azimuth) * r, MathF.Cos(polar) * 0.5f + yOffset, MathF.Sin(azimuth) * r);
     }
 
-    private static void AddSphere(List<Vector3> t)
+    private static void AddSphere(List<Vector3> t, int sides, int rings)
     {
-        for (var ring = 0; ring < SphereRings; ring++)
-        for (var s = 0; s < RoundSides; s++)
+        for (var ring = 0; ring < rings; ring++)
+        for (var s = 0; s < sides; s++)
         {
-            Vector3 a = SpherePoint(ring, s, SphereRings, 0), b = SpherePoint(ring, s + 1, SphereRings, 0);
-            Vector3 c = SpherePoint(ring + 1, s + 1, SphereRings, 0), d = SpherePoint(ring + 1, s, SphereRings, 0);
+            Vector3 a = SpherePoint(ring, s, rings, sides, 0), b = SpherePoint(ring, s + 1, rings, sides, 0);
+            Vector3 c = SpherePoint(ring + 1, s + 1, rings, sides, 0), d = SpherePoint(ring + 1, s, rings, sides, 0);
             if (ring == 0) { t.Add(a); t.Add(c); t.Add(d); }
-            else if (ring == SphereRings - 1) { t.Add(a); t.Add(b); t.Add(c); }
+            else if (ring == rings - 1) { t.Add(a); t.Add(b); t.Add(c); }
             else Quad(t, a, b, c, d);
         }
     }
 
-    private static void AddCapsule(List<Vector3> t)
+    private static void AddCapsule(List<Vector3> t, int sides, int halfRings)
     {
         // Two half spheres of radius 0.5 whose centres sit 0.5 above and below the middle, joined by a tube.
-        const int halfRings = 4;
         for (var ring = 0; ring < halfRings * 2; ring++)
-        for (var s = 0; s < RoundSides; s++)
+        for (var s = 0; s < sides; s++)
         {
             var top = ring < halfRings;
             var lift = top ? 0.5f : -0.5f;
-            Vector3 a = SpherePoint(ring, s, halfRings * 2, lift), b = SpherePoint(ring, s + 1, halfRings * 2, lift);
-            Vector3 c = SpherePoint(ring + 1, s + 1, halfRings * 2, lift), d = SpherePoint(ring + 1, s, halfRings * 2, lift);
+            Vector3 a = SpherePoint(ring, s, halfRings * 2, sides, lift), b = SpherePoint(ring, s + 1, halfRings * 2, sides, lift);
+            Vector3 c = SpherePoint(ring + 1, s + 1, halfRings * 2, sides, lift), d = SpherePoint(ring + 1, s, halfRings * 2, sides, lift);
             if (ring == 0) { t.Add(a); t.Add(c); t.Add(d); }
             else if (ring == halfRings * 2 - 1) { t.Add(a); t.Add(b); t.Add(c); }
             else Quad(t, a, b, c, d);
         }
-        for (var s = 0; s < RoundSides; s++)
+        for (var s = 0; s < sides; s++)
         {
-            Quad(t, Ring(s, 0.5f, -0.5f), Ring(s + 1, 0.5f, -0.5f), Ring(s + 1, 0.5f, 0.5f), Ring(s, 0.5f, 0.5f));
+            Quad(t, Ring(s, sides, 0.5f, -0.5f), Ring(s + 1, sides, 0.5f, -0.5f), Ring(s + 1, sides, 0.5f, 0.5f), Ring(s, sides, 0.5f, 0.5f));
         }
     }
 }

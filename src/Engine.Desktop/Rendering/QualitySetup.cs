@@ -9,7 +9,7 @@ internal readonly record struct QualitySetup(int ShadowMapSize, int ShadowTaps, 
     public static QualitySetup ForLevel(int level) => level switch
     {
         <= 0 => new QualitySetup(0, 0, 0f, 0.7f, false, false),
-        1 => new QualitySetup(1024, 1, 35f, 1f, false, true),
-        _ => new QualitySetup(2048, 2, 50f, 1f, true, true),
+        1 => new QualitySetup(1024, 1, 28f, 1f, false, true),
+        _ => new QualitySetup(2048, 2, 40f, 1f, true, true),
     };
 }

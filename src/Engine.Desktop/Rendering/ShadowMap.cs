@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
@@ -46,7 +47,7 @@ internal sealed class ShadowMap : IDisposable
         var snapped = right * x + up * y + forward * z;
         var depthRange = radius * 4f;
         var eye = snapped - forward * depthRange * 0.5f;
-        return GlMatrices.View(eye, right, up, forward) * GlMatrices.Orthographic(radius * 2f, radius * 2f, 0f, depthRange);
+        return ClipMatrices.View(eye, right, up, forward) * ClipMatrices.Orthographic(radius * 2f, radius * 2f, 0f, depthRange);
     }
 
     /// <summary>Binds the map as the target and clears it; the caller draws the casters.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Desktop.Rendering;
 
@@ -15,9 +16,9 @@ internal readonly struct ViewSetup
         Near = near;
         Far = far;
         Aspect = aspect;
-        var projection = GlMatrices.Perspective(fieldOfViewDegrees, aspect, near, far);
-        ViewProjection = GlMatrices.View(position, Right, Up, Forward) * projection;
-        RotationOnlyViewProjection = GlMatrices.View(Vector3.Zero, Right, Up, Forward) * projection;
+        var projection = ClipMatrices.Perspective(fieldOfViewDegrees, aspect, near, far);
+        ViewProjection = ClipMatrices.View(position, Right, Up, Forward) * projection;
+        RotationOnlyViewProjection = ClipMatrices.View(Vector3.Zero, Right, Up, Forward) * projection;
     }
 
     public Vector3 Position { get; }

@@ -74,9 +74,14 @@ internal static class PngCodec
         data.Position = 0;
         var stride = width * channels;
         var raw = new byte[(stride + 1) * height];
-        using (var zlib = new ZLibStream(data, CompressionMode.Decompress))
+        try
         {
+            using var zlib = new ZLibStream(data, CompressionMode.Decompress);
             zlib.ReadExactly(raw);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("PNG pixel data is truncated.");
         }
         var rgba = new byte[width * height * 4];
         var previous = new byte[stride];

@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine.Rendering;
 
 /// <summary>
 /// View and projection matrices for OpenGL clip space (depth -1..1), in the row-vector
 /// convention of System.Numerics; shaders multiply <c>vec4(p, 1) * matrix</c>.
 /// </summary>
-internal static class GlMatrices
+internal static class ClipMatrices
 {
     /// <summary>A view from <paramref name="eye"/> looking along <paramref name="forward"/>, with our right/up/forward frame.</summary>
     public static Matrix4x4 View(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new(
