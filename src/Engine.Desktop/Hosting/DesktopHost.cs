@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -35,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         if (options.Fullscreen == true) Raylib.ToggleBorderlessWindowed();
         Renderer = new RaylibRenderer(runtime);
+        AudioSystem.Install(runtime, RaylibAudioDevice.Open());
     }
 
     /// <summary>The runtime driven.</summary>
@@ -89,6 +92,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
+        AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         Runtime.Prefs.Flush();
