@@ -9,7 +9,7 @@ namespace Game;
 public static class GameLauncher
 {
     /// <summary>The scene every launch starts in unless --scene names another.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = App.SceneNames.Start;
 
     /// <summary>Makes a runtime with the game's files under the data folder and every scene registered.</summary>
     public static Runtime CreateRuntime(GameOptions options)
