@@ -1,5 +1,7 @@
 using Engine.Core;
+using Engine.Desktop.Hosting;
 using Engine.Hosting;
+using Engine.Rendering;
 
 namespace Game;
 
@@ -8,8 +10,9 @@ internal static class DesktopRunner
 {
     public static int Run(Runtime runtime, GameOptions options, string scene)
     {
-        // The window backend lands with the renderer; until then a windowed run says so plainly.
-        runtime.Log.Error("The desktop window is not available in this build; run with --headless.");
-        return 3;
+        using var host = new DesktopHost(runtime, options);
+        if (options.Quality is { } level) RenderWorld.Of(runtime).Quality.SetLevel(level);
+        runtime.Scenes.LoadNow(scene);
+        return host.Run();
     }
 }

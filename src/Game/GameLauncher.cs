@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ namespace Game;
 public static class GameLauncher
 {
     /// <summary>The scene every launch starts in unless --scene names another.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = App.SceneNames.Start;
 
     /// <summary>Makes a runtime with the game's files under the data folder and every scene registered.</summary>
     public static Runtime CreateRuntime(GameOptions options)
@@ -46,7 +47,13 @@ public static class GameLauncher
         using var host = new HeadlessHost(runtime);
         runtime.Scenes.LoadNow(scene);
         var clock = Stopwatch.StartNew();
-        if (options.Frames > 0) host.RunFrames(options.Frames);
+        if (options.Frames > 0)
+        {
+            host.RunFrames(options.Frames - 1);
+            // Without a window the picture holds the cameras' backgrounds only.
+            if (options.ScreenshotFile is { } file) ScreenCapture.CaptureScreenshot(runtime, file);
+            host.RunFrames(1);
+        }
         else while (!runtime.QuitRequested) host.Step();
         runtime.Log.Info($"Headless run: {host.FramesRun} frames, {runtime.Time.Time:0.00} s of game time, in {clock.Elapsed.TotalSeconds:0.00} s.");
         return 0;

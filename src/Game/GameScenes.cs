@@ -9,5 +9,6 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(GameLauncher.FirstScene, StartScene.Build);
+        runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class Runtime
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _deferredObjects = new();
+    private readonly HashSet<SceneObject> _deferredSet = new(ReferenceEqualityComparer.Instance);
     private int _deferDepth;
 
     /// <summary>Behaviours with a frame callback that are enabled and active.</summary>
@@ -31,7 +32,14 @@ public sealed partial class Runtime
         // idempotent, so an object listed under a listed parent is harmless.
         var objects = _deferredObjects.ToArray();
         _deferredObjects.Clear();
+        _deferredSet.Clear();
         foreach (var o in objects) ActivateTree(o);
+    }
+
+    /// <summary>Inside a deferral: gives the object's tree its moments when the deferral ends.</summary>
+    internal void DeferActivation(SceneObject o)
+    {
+        if (_deferredSet.Add(o)) _deferredObjects.Add(o);
     }
 
     internal bool MomentsDeferred => _deferDepth > 0;
@@ -58,8 +66,7 @@ public sealed partial class Runtime
         if (b.Destroyed || b.Owner is null || b.Owner.IsDestroyed) return;
         if (_deferDepth > 0)
         {
-            var root = b.Owner;
-            if (!_deferredObjects.Contains(root)) _deferredObjects.Add(root);
+            DeferActivation(b.Owner);
             return;
         }
         var owner = b.Owner;
@@ -100,8 +107,11 @@ public sealed partial class Runtime
     {
         if (_deferDepth > 0)
         {
-            if (active && !_deferredObjects.Contains(o)) _deferredObjects.Add(o);
-            if (active) return;
+            if (active)
+            {
+                DeferActivation(o);
+                return;
+            }
         }
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)

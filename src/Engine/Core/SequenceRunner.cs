@@ -30,6 +30,7 @@ public sealed class SequenceRunner
             sequence.IsDone = true;
             return sequence;
         }
+        owner.HasStartedSequences = true;
         sequence.Stack.Add(steps);
         _running.Add(sequence);
         Step(sequence);
@@ -38,6 +39,7 @@ public sealed class SequenceRunner
 
     internal void StopAll(Behaviour owner)
     {
+        if (!owner.HasStartedSequences) return;
         foreach (var s in _running)
             if (s.Owner == owner && !s.IsDone) s.Stop();
     }
@@ -88,7 +90,7 @@ public sealed class SequenceRunner
         }
         catch (Exception e)
         {
-            _runtime.ReportException(s.Owner.Exists ? s.Owner.SceneObject : null, s.Owner.GetType().Name, "sequence condition", e);
+            _runtime.ReportException(s.Owner.Owner, s.Owner.GetType().Name, "sequence condition", e);
             s.Stop();
             return false;
         }
@@ -107,7 +109,8 @@ public sealed class SequenceRunner
             }
             catch (Exception e)
             {
-                _runtime.ReportException(s.Owner.SceneObject, s.Owner.GetType().Name, "sequence", e);
+                // The step may have destroyed its own object before it threw: name it from the field.
+                _runtime.ReportException(s.Owner.Owner, s.Owner.GetType().Name, "sequence", e);
                 s.Stop();
                 break;
             }

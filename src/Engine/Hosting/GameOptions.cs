@@ -29,6 +29,9 @@ public sealed class GameOptions
     /// <summary>True for --fullscreen, false for --windowed, null when neither was given.</summary>
     public bool? Fullscreen { get; private set; }
 
+    /// <summary>Graphics quality level to start with (0 Low, 1 Medium, 2 High), or null for the default.</summary>
+    public int? Quality { get; private set; }
+
     /// <summary>Seed of the random numbers.</summary>
     public int? Seed { get; private set; }
 
@@ -49,6 +52,7 @@ public sealed class GameOptions
           --width W --height H     window size in pixels (default 1280x720)
           --resolution WxH         window size in one option
           --fullscreen | --windowed
+          --quality LEVEL          graphics quality to start with: 0 Low, 1 Medium, 2 High
           --seed N                 seed the random numbers
           --hold KEY               hold a key from the start (for scripted runs), e.g. --hold W
           --help                   show this text
@@ -86,7 +90,22 @@ public sealed class GameOptions
                     }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--windowed": o.Fullscreen = false; break;
-                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--seed":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                            throw new ArgumentException($"--seed takes a whole number, not '{v}'.");
+                        o.Seed = seed;
+                        break;
+                    }
+                case "--quality":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int q) || q < 0 || q > 2)
+                            throw new ArgumentException($"--quality takes 0, 1 or 2, not '{v}'.");
+                        o.Quality = q;
+                        break;
+                    }
                 case "--hold": o.HoldKeys.Add(Next()); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'. Try --help.");

@@ -174,8 +174,17 @@ public sealed class PreferenceStore
         if (error is not null)
         {
             string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            _log.Error($"Preferences file '{path}' could not be read ({error}); it was moved to '{aside}'.");
+            string where;
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                where = $"it was moved to '{aside}'";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                where = $"it could not be moved aside ({e.Message})";
+            }
+            _log.Error($"Preferences file '{path}' could not be read ({error}); {where}.");
         }
         _values.Clear();
         if (!TryRead(path + ".bak", out _)) _values.Clear();

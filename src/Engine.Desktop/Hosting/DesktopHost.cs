@@ -1,0 +1,96 @@
+using Engine.Core;
+using Engine.Desktop.Rendering;
+using Engine.Hosting;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>
+/// Runs a runtime in a desktop window: opens a resizable window titled with the product name
+/// (1280x720 unless the options say otherwise), targets 60 frames per second with vsync, and
+/// drives <see cref="Runtime.RunFrame"/> until the window closes, the game quits or the frame
+/// count of the options is reached. F11 and Alt+Enter switch between window and full screen.
+/// Every raylib call happens on the thread that made the host.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly GameOptions _options;
+    private bool _closed;
+
+    /// <summary>Opens the window and plugs the renderer into <paramref name="runtime"/>.</summary>
+    /// <param name="runtime">The game world to run.</param>
+    /// <param name="options">Window size, full screen, frame count and screenshot file.</param>
+    /// <param name="limitFrameRate">False runs flat out without vsync (benchmarks). Default true.</param>
+    public DesktopHost(Runtime runtime, GameOptions options, bool limitFrameRate = true)
+    {
+        Runtime = runtime;
+        _options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, runtime.App.ProductName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
+        if (options.Fullscreen == true) Raylib.ToggleBorderlessWindowed();
+        Renderer = new RaylibRenderer(runtime);
+    }
+
+    /// <summary>The runtime driven.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The draw stage of the window.</summary>
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or the options' frame count is
+    /// reached; with a screenshot file in the options, the last frame is written there as PNG.
+    /// </summary>
+    /// <returns>The process exit code: 0.</returns>
+    public int Run()
+    {
+        var frames = _options.Frames;
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
+        {
+            var last = frames > 0 && FramesRun == frames - 1;
+            if (last && _options.ScreenshotFile is { } file) ScreenCapture.CaptureScreenshot(Runtime, file);
+            Step();
+            if (last) break;
+        }
+        if (_options.ScreenshotFile is { } shot && !(frames > 0 && FramesRun == frames))
+        {
+            // Closed or quit early: draw the final state once more for the picture.
+            ScreenCapture.CaptureScreenshot(Runtime, shot);
+            Renderer.DrawFrame(Runtime);
+        }
+        Runtime.Prefs.Flush();
+        return 0;
+    }
+
+    /// <summary>Runs one frame: window keys, the runtime's frame (which draws), then the wait for the next frame.</summary>
+    public void Step()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)
+            || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var delta = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        Runtime.RunFrame(delta);
+        FramesRun++;
+    }
+
+    /// <summary>Frees the GPU side, closes the window and flushes the preferences.</summary>
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+        Runtime.Prefs.Flush();
+    }
+}

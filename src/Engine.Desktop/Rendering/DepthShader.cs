@@ -1,0 +1,49 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>Writes only depth, seen from the light, for the shadow map.</summary>
+internal sealed class DepthShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 10) in vec3 instanceRow0;
+        layout(location = 11) in vec3 instanceRow1;
+        layout(location = 12) in vec3 instanceRow2;
+        layout(location = 13) in vec3 instanceRow3;
+        uniform mat4 viewProjection;
+        void main()
+        {
+            vec3 world = vertexPosition.x * instanceRow0 + vertexPosition.y * instanceRow1
+                       + vertexPosition.z * instanceRow2 + instanceRow3;
+            gl_Position = vec4(world, 1.0) * viewProjection;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private readonly int _viewProjection;
+
+    public DepthShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The shadow depth shader did not compile.");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+    }
+
+    public Shader Shader { get; }
+
+    public void Begin(in Matrix4x4 lightViewProjection)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, lightViewProjection);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,13 @@
+using Engine.Core;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Something drawn over the finished 3D picture each frame, in window pixels with raylib's 2D
+/// calls (the interface canvas). Overlays draw in the order they were added.
+/// </summary>
+public interface IScreenOverlay
+{
+    /// <summary>Draws over the screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/> pixels.</summary>
+    void Draw(Runtime runtime, int screenWidth, int screenHeight);
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The shader of every primitive: a directional light with soft shadow-map shadows, a
+/// hemisphere-tinted ambient term and linear distance fog.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 10) in vec3 instanceRow0;
+        layout(location = 11) in vec3 instanceRow1;
+        layout(location = 12) in vec3 instanceRow2;
+        layout(location = 13) in vec3 instanceRow3;
+        layout(location = 14) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        uniform mat4 lightViewProjection;
+        out vec3 worldPosition;
+        out vec4 baseColor;
+        out vec3 lightSpacePosition;
+        void main()
+        {
+            vec3 world = vertexPosition.x * instanceRow0 + vertexPosition.y * instanceRow1
+                       + vertexPosition.z * instanceRow2 + instanceRow3;
+            worldPosition = world;
+            baseColor = instanceColor;
+            lightSpacePosition = (vec4(world, 1.0) * lightViewProjection).xyz * 0.5 + 0.5;
+            gl_Position = vec4(world, 1.0) * viewProjection;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 baseColor;
+        in vec3 lightSpacePosition;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;
+        out vec4 finalColor;
+
+        float sampleShadow(vec2 uv, float depth)
+        {
+            return depth > texture(shadowMap, uv).r ? 0.0 : 1.0;
+        }
+
+        float shadowLight(float ndl)
+        {
+            vec3 p = lightSpacePosition;
+            if (shadowParams.y < 0.5 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float texel = shadowParams.x;
+            float depth = p.z - texel * (1.5 + 3.0 * (1.0 - ndl));
+            float lit;
+            if (shadowParams.y < 1.5)
+            {
+                // Four taps on the corners of one texel: soft enough, cheap on a software rasteriser.
+                lit = sampleShadow(p.xy + vec2(-0.5, -0.5) * texel, depth)
+                    + sampleShadow(p.xy + vec2(0.5, -0.5) * texel, depth)
+                    + sampleShadow(p.xy + vec2(-0.5, 0.5) * texel, depth)
+                    + sampleShadow(p.xy + vec2(0.5, 0.5) * texel, depth);
+                lit *= 0.25;
+            }
+            else
+            {
+                lit = 0.0;
+                for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += sampleShadow(p.xy + vec2(x, y) * texel, depth);
+                lit /= 9.0;
+            }
+            // Fade out towards the edge of the shadowed area instead of ending in a hard line.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit, fade * shadowParams.z);
+        }
+
+        void main()
+        {
+            // The facet's normal from how its position changes across the screen: flat low-poly
+            // shading that stays right under any scale, turned towards the viewer.
+            vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+            if (dot(n, cameraPosition - worldPosition) < 0.0) n = -n;
+            float ndl = dot(n, -lightDirection);
+            float diffuse = max(ndl, 0.0);
+            float shadow = diffuse > 0.0 ? shadowLight(ndl) : 1.0;
+            vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
+            vec3 color = baseColor.rgb * (ambient + lightColor * (diffuse * shadow));
+            float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            color = mix(color, fogColor, fog * fogRange.z);
+            finalColor = vec4(color, baseColor.a);
+        }
+        """;
+
+    private readonly int _viewProjection, _lightViewProjection, _lightDirection, _lightColor, _ambient,
+        _cameraPosition, _fogColor, _fogRange, _shadowMap, _shadowParams;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile.");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Enables the shader and sets everything one view needs.</summary>
+    public void Begin(in ViewSetup view, in EnvironmentSetup environment, in ShadowSetup shadow)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, view.ViewProjection);
+        Rlgl.SetUniformMatrix(_lightViewProjection, shadow.LightViewProjection);
+        SetVector(_lightDirection, environment.LightDirection);
+        SetVector(_lightColor, environment.LightColor);
+        SetVector(_ambient, environment.AmbientColor);
+        SetVector(_cameraPosition, view.Position);
+        SetVector(_fogColor, environment.FogColor);
+        SetVector(_fogRange, new Vector3(environment.FogStart, environment.FogEnd, environment.FogEnabled ? 1f : 0f));
+        SetVector(_shadowParams, new Vector3(shadow.TexelSize, shadow.Taps, shadow.Strength));
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadow.DepthTextureId);
+        Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void End()
+    {
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    private void SetVector(int location, Vector3 value) =>
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

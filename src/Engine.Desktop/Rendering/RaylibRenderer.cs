@@ -1,0 +1,257 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+using Color = Engine.Rendering.Color;
+using EngineImage = Engine.Rendering.Image;
+using Material = Engine.Rendering.Material;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The window's draw stage: gathers the visible mesh renderers once per frame, draws the cameras
+/// that target render textures, then the screen cameras lowest depth first (through a scaled or
+/// edge-smoothed off-screen picture when the quality level asks for it), then the overlays, and
+/// finally writes the screen captures asked for during the frame. Also renders single cameras on
+/// request and keeps the GPU side of render textures.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTextureStorage, IDisposable
+{
+    private readonly RenderWorld _world;
+    private readonly SceneRenderer _scene = new();
+    private readonly AntiAliasShader _antiAlias = new();
+    private readonly List<Camera> _drawOrder = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private RenderTexture2D _sceneTarget;
+    private long _gatheredFrame = -1;
+    private Runtime? _runtime;
+
+    /// <summary>Makes the renderer of a runtime (the window must be open) and plugs it into the runtime.</summary>
+    public RaylibRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = RenderWorld.Of(runtime);
+        _world.Device = this;
+        runtime.Renderer = this;
+    }
+
+    /// <summary>Drawn over the 3D picture, in order (the interface).</summary>
+    public List<IScreenOverlay> Overlays { get; } = new();
+
+    /// <summary>Instances drawn by the last screen camera, after culling (for benchmarks).</summary>
+    public int LastDrawnInstances => _scene.LastViewDrawn;
+
+    /// <inheritdoc />
+    public void DrawFrame(Runtime runtime)
+    {
+        _runtime = runtime;
+        int screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight();
+        _world.ScreenWidth = screenWidth;
+        _world.ScreenHeight = screenHeight;
+        var quality = CurrentQuality();
+        var environment = BuildEnvironment();
+        Gather(runtime.Time.FrameCount);
+
+        Raylib.BeginDrawing();
+        _world.CamerasInDrawOrder(_drawOrder);
+        foreach (var camera in _drawOrder)
+            if (camera.TargetTexture is { } target) RenderIntoTexture(camera, target, environment, quality);
+
+        var offscreen = quality.ResolutionScale < 0.999f || quality.AntiAlias;
+        int width = screenWidth, height = screenHeight;
+        uint framebuffer = 0;
+        if (offscreen)
+        {
+            width = Math.Max(1, (int)(screenWidth * quality.ResolutionScale));
+            height = Math.Max(1, (int)(screenHeight * quality.ResolutionScale));
+            EnsureSceneTarget(width, height);
+            framebuffer = _sceneTarget.Id;
+            Rlgl.EnableFramebuffer(framebuffer);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        foreach (var camera in _drawOrder)
+            if (camera.TargetTexture is null) RenderCamera(camera, framebuffer, width, height, environment, quality);
+
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        if (offscreen) PresentSceneTarget(quality.AntiAlias, width, height, screenWidth, screenHeight);
+
+        foreach (var overlay in Overlays) overlay.Draw(runtime, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        if (_world.PendingCaptures.Count > 0) _world.WritePendingCaptures();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws one camera now (a capture tool's <see cref="Camera.Render"/>), into its target texture.</summary>
+    void IGraphicsDevice.RenderCamera(Camera camera)
+    {
+        if (camera.TargetTexture is not { } target) return;
+        _scene.BeginFrame();
+        _gatheredFrame = -1;
+        GatherInto();
+        RenderIntoTexture(camera, target, BuildEnvironment(), CurrentQuality());
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>The back buffer as drawn so far this frame (call before the buffers swap), scaled by a whole factor.</summary>
+    EngineImage IGraphicsDevice.CaptureScreen(int scale)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (scale > 1) Raylib.ImageResize(ref shot, shot.Width * scale, shot.Height * scale);
+            return ToEngineImage(shot, flip: false);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+
+    byte[] IRenderTextureStorage.ReadPixels(RenderTexture texture)
+    {
+        if (!_textures.TryGetValue(texture, out var gpu)) return new byte[texture.Width * texture.Height * 4];
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        try
+        {
+            // GL rows run bottom to top: turn them so row 0 is the top of the picture.
+            return ToEngineImage(image, flip: true).Pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void IRenderTextureStorage.Release(RenderTexture texture)
+    {
+        if (_textures.Remove(texture, out var gpu)) Raylib.UnloadRenderTexture(gpu);
+    }
+
+    private void RenderIntoTexture(Camera camera, RenderTexture target, in EnvironmentSetup environment, in QualitySetup quality)
+    {
+        if (!_textures.TryGetValue(target, out var gpu))
+        {
+            gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
+            _textures[target] = gpu;
+            target.Storage = this;
+        }
+        RenderCamera(camera, gpu.Id, target.Width, target.Height, environment, quality);
+    }
+
+    private void RenderCamera(Camera camera, uint framebuffer, int targetWidth, int targetHeight, in EnvironmentSetup environment, in QualitySetup quality)
+    {
+        var (x, top, width, height) = camera.Viewport.ToPixels(targetWidth, targetHeight);
+        if (width <= 0 || height <= 0) return;
+        var t = camera.Transform;
+        var view = new ViewSetup(t.Position, t.Rotation, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
+        // GL counts rows from the bottom of the target.
+        var y = targetHeight - top - height;
+        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, camera.ClearMode, camera.BackgroundColor);
+    }
+
+    private void Gather(long frame)
+    {
+        if (_gatheredFrame == frame) return;
+        _gatheredFrame = frame;
+        _scene.BeginFrame();
+        GatherInto();
+    }
+
+    private void GatherInto()
+    {
+        var renderers = _world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible) continue;
+            _scene.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.CastShadows);
+        }
+    }
+
+    private QualitySetup CurrentQuality()
+    {
+        var q = QualitySetup.ForLevel(_world.Quality.Level);
+        var expensive = QualitySetup.ForLevel(_world.Quality.ExpensiveLevel);
+        return q with { ResolutionScale = expensive.ResolutionScale, AntiAlias = expensive.AntiAlias };
+    }
+
+    private EnvironmentSetup BuildEnvironment()
+    {
+        var lighting = _world.Lighting;
+        var sky = lighting.SkyMaterial;
+        var light = _world.MainLight;
+        var lightColor = light is null ? Vector3.Zero : ToVector(light.Color) * light.Intensity;
+        return new EnvironmentSetup
+        {
+            LightDirection = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)),
+            LightColor = lightColor,
+            ShadowsEnabled = light is { CastShadows: true } && light.Intensity > 0f,
+            AmbientColor = ToVector(lighting.AmbientColor),
+            FogEnabled = lighting.FogEnabled,
+            FogColor = ToVector(lighting.FogColor),
+            FogStart = lighting.FogStart,
+            FogEnd = lighting.FogEnd,
+            SkyTop = ToVector(sky.GetColor(Material.Sky.TopColor, sky.Color)),
+            SkyHorizon = ToVector(sky.GetColor(Material.Sky.HorizonColor, sky.Color)),
+            SkyBottom = ToVector(sky.GetColor(Material.Sky.BottomColor, sky.Color)),
+            SunColor = lightColor * 0.9f,
+            SkyRotationDegrees = sky.GetFloat(Material.Sky.Rotation),
+            CloudCover = sky.HasFloat(Material.Sky.CloudCover) ? sky.GetFloat(Material.Sky.CloudCover) : 0.4f,
+        };
+    }
+
+    private void EnsureSceneTarget(int width, int height)
+    {
+        if (_sceneTarget.Id != 0 && _sceneTarget.Texture.Width == width && _sceneTarget.Texture.Height == height) return;
+        if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+        _sceneTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+    }
+
+    private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)
+    {
+        if (antiAlias)
+        {
+            _antiAlias.SetSourceSize(width, height);
+            Raylib.BeginShaderMode(_antiAlias.Shader);
+        }
+        // A negative source height turns the GL picture the right way up.
+        Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
+            new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (antiAlias) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static unsafe EngineImage ToEngineImage(Raylib_cs.Image image, bool flip)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var result = new EngineImage(image.Width, image.Height);
+        var stride = image.Width * 4;
+        var source = new ReadOnlySpan<byte>(image.Data, stride * image.Height);
+        for (var row = 0; row < image.Height; row++)
+        {
+            var from = flip ? image.Height - 1 - row : row;
+            source.Slice(from * stride, stride).CopyTo(result.Pixels.AsSpan(row * stride, stride));
+        }
+        return result;
+    }
+
+    private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>Frees every GPU resource; the window must still be open.</summary>
+    public void Dispose()
+    {
+        foreach (var gpu in _textures.Values) Raylib.UnloadRenderTexture(gpu);
+        _textures.Clear();
+        if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
+        _scene.Dispose();
+        _antiAlias.Dispose();
+        if (_runtime is { } runtime && ReferenceEquals(runtime.Renderer, this)) runtime.Renderer = null;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The sky dome: drawn after the opaque scene at the far plane so only uncovered pixels pay for
+/// it. A gradient from the ground colour through the horizon to the zenith, a sun glow towards
+/// the light, and soft clouds on a layer that the sky's rotation turns about the vertical axis.
+/// </summary>
+internal sealed unsafe class SkyShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        layout(location = 0) in vec2 vertexPosition;
+        out vec2 clipPosition;
+        void main()
+        {
+            clipPosition = vertexPosition;
+            gl_Position = vec4(vertexPosition, 1.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 clipPosition;
+        uniform mat4 inverseViewProjection;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec2 cloudParams;
+        uniform vec4 fog;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        void main()
+        {
+            vec4 far = vec4(clipPosition, 1.0, 1.0) * inverseViewProjection;
+            vec3 dir = normalize(far.xyz / far.w);
+            float h = dir.y;
+            vec3 sky = h >= 0.0
+                ? mix(horizonColor, topColor, pow(h, 0.55))
+                : mix(horizonColor, bottomColor, pow(min(-h * 4.0, 1.0), 0.6));
+            float sun = max(dot(dir, sunDirection), 0.0);
+            sky += sunColor * (smoothstep(0.9985, 0.9992, sun) * 1.2 + pow(sun, 24.0) * 0.35);
+            if (h > 0.0 && cloudParams.y > 0.0)
+            {
+                // A flat cloud layer seen in perspective; the sky's rotation turns it.
+                vec2 layer = dir.xz / (h + 0.08);
+                float c = cos(cloudParams.x), s = sin(cloudParams.x);
+                layer = vec2(c * layer.x - s * layer.y, s * layer.x + c * layer.y) * 0.9;
+                float n = noise(layer) * 0.6 + noise(layer * 2.3 + 7.1) * 0.3 + noise(layer * 5.1 + 3.7) * 0.1;
+                float cover = smoothstep(1.0 - cloudParams.y, 1.05 - cloudParams.y * 0.7, n) * smoothstep(0.0, 0.25, h);
+                vec3 cloud = mix(vec3(1.0), horizonColor, 0.25) + sunColor * 0.08;
+                sky = mix(sky, cloud, cover * 0.85);
+            }
+            // The fog colour takes over near the horizon so the ground melts into the sky.
+            sky = mix(sky, fog.rgb, fog.a * (1.0 - smoothstep(0.0, 0.18, abs(h))));
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    private readonly int _inverseViewProjection, _top, _horizon, _bottom, _sunDirection, _sunColor, _cloudParams, _fog;
+    private readonly uint _vertexArray, _vertexBuffer;
+
+    public SkyShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The sky shader did not compile.");
+        _inverseViewProjection = Raylib.GetShaderLocation(Shader, "inverseViewProjection");
+        _top = Raylib.GetShaderLocation(Shader, "topColor");
+        _horizon = Raylib.GetShaderLocation(Shader, "horizonColor");
+        _bottom = Raylib.GetShaderLocation(Shader, "bottomColor");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _cloudParams = Raylib.GetShaderLocation(Shader, "cloudParams");
+        _fog = Raylib.GetShaderLocation(Shader, "fog");
+
+        // One triangle that covers the whole view.
+        float[] corners = [-1f, -1f, 3f, -1f, -1f, 3f];
+        _vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vertexArray);
+        fixed (float* data = corners)
+        {
+            _vertexBuffer = Rlgl.LoadVertexBuffer(data, corners.Length * sizeof(float), false);
+        }
+        Rlgl.SetVertexAttribute(0, 2, 0x1406, false, 2 * sizeof(float), 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.DisableVertexArray();
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Draws the sky behind everything already in the depth buffer.</summary>
+    public void Draw(in ViewSetup view, in EnvironmentSetup environment, bool clouds)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Matrix4x4.Invert(view.RotationOnlyViewProjection, out var inverse);
+        Rlgl.SetUniformMatrix(_inverseViewProjection, inverse);
+        SetVector(_top, environment.SkyTop);
+        SetVector(_horizon, environment.SkyHorizon);
+        SetVector(_bottom, environment.SkyBottom);
+        SetVector(_sunDirection, -environment.LightDirection);
+        SetVector(_sunColor, environment.SunColor);
+        Raylib.SetShaderValue(Shader, _cloudParams, new Vector2(environment.SkyRotationDegrees * MathF.PI / 180f, clouds ? environment.CloudCover : 0f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _fog, new Vector4(environment.FogColor, environment.FogEnabled ? 0.85f : 0f), ShaderUniformDataType.Vec4);
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableVertexArray(_vertexArray);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableShader();
+    }
+
+    private void SetVector(int location, Vector3 value) =>
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexBuffer(_vertexBuffer);
+        Rlgl.UnloadVertexArray(_vertexArray);
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "Gallery": the look of the kit at a glance. Every primitive on its own plinth in a row, a
+/// see-through pane, a small car, trees and a lamp post built from primitives, the sun light with
+/// soft shadows, fog and the sky.
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "Gallery";
+
+    private static readonly Color Grass = Color.FromHex("#8DBF5A");
+    private static readonly Color Road = Color.FromHex("#4A4E57");
+    private static readonly Color Paint = Color.FromHex("#F4F1E6");
+    private static readonly Color Plinth = Color.FromHex("#E4DED2");
+
+    public static void Build(Runtime runtime)
+    {
+        var lighting = Lighting.Of(runtime);
+        lighting.AmbientColor = new Color(0.50f, 0.54f, 0.62f);
+        lighting.FogColor = Color.FromHex("#C9DCEB");
+        lighting.FogStart = 35f;
+        lighting.FogEnd = 180f;
+        lighting.SkyMaterial = Material.Sky.Create(
+            top: Color.FromHex("#3F7FD6"), horizon: Color.FromHex("#C9DCEB"), bottom: Color.FromHex("#7E8C7A"), cloudCover: 0.45f);
+
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Transform.Position = new Vector3(0f, 3.9f, -10f);
+        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2.5f));
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 0.78f;
+
+        Primitive("Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 60f), new Vector3(40f, 1f, 40f), Grass, castShadows: false);
+        BuildRoad();
+        BuildPrimitiveRow();
+        BuildCar(new Vector3(-4.8f, 0f, 4.6f), 20f, Color.FromHex("#E63946"));
+        BuildCar(new Vector3(3.8f, 0f, 7.5f), -160f, Color.FromHex("#2A9D8F"));
+        var glass = Primitive("Glass Pane", PrimitiveMesh.Box, new Vector3(5.6f, 1.1f, 2.4f), new Vector3(0.08f, 2.2f, 2.6f), Color.FromHex("#9ED8F0").WithAlpha(0.45f));
+        glass.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+        for (var i = 0; i < 7; i++)
+        {
+            BuildTree(new Vector3(-13f + i * 4.3f, 0f, 15f + (i % 2) * 3f), 0.9f + (i % 3) * 0.2f, i % 2 == 0);
+        }
+        BuildTree(new Vector3(-9.5f, 0f, -2f), 1.1f, false);
+        BuildTree(new Vector3(9.5f, 0f, -1f), 1f, true);
+        BuildLampPost(new Vector3(-7.5f, 0f, 3f));
+        BuildLampPost(new Vector3(7.5f, 0f, 3f));
+    }
+
+    private static void BuildPrimitiveRow()
+    {
+        (PrimitiveMesh Mesh, string Colour, float Height, Vector3 Scale)[] row =
+        [
+            (PrimitiveMesh.Box, "#F4A261", 0.6f, new Vector3(1.2f)),
+            (PrimitiveMesh.Sphere, "#E76F51", 0.7f, new Vector3(1.4f)),
+            (PrimitiveMesh.Cylinder, "#E9C46A", 0.6f, new Vector3(1.1f, 0.6f, 1.1f)),
+            (PrimitiveMesh.Cone, "#2A9D8F", 0.7f, new Vector3(1.3f, 1.4f, 1.3f)),
+            (PrimitiveMesh.Capsule, "#457B9D", 0.75f, new Vector3(0.75f)),
+            (PrimitiveMesh.Plane, "#B5838D", 0.55f, new Vector3(0.12f)),
+        ];
+        var spacing = 2.6f;
+        for (var i = 0; i < row.Length; i++)
+        {
+            var x = (i - (row.Length - 1) / 2f) * spacing;
+            Primitive($"Plinth {row[i].Mesh}", PrimitiveMesh.Cylinder, new Vector3(x, 0.15f, 0f), new Vector3(1.9f, 0.15f, 1.9f), Plinth);
+            var shape = Primitive(row[i].Mesh.ToString(), row[i].Mesh, new Vector3(x, 0.3f + row[i].Height, 0f), row[i].Scale, Color.FromHex(row[i].Colour));
+            // The plane stands tilted towards the camera; it is one-sided and faces its +Y.
+            shape.Transform.EulerAngles = row[i].Mesh == PrimitiveMesh.Plane
+                ? new Vector3(-60f, 0f, 0f)
+                : new Vector3(0f, row[i].Mesh == PrimitiveMesh.Box ? 30f : 15f, 0f);
+        }
+    }
+
+    private static void BuildRoad()
+    {
+        Primitive("Road", PrimitiveMesh.Box, new Vector3(0f, 0.01f, 3.4f), new Vector3(60f, 0.02f, 3.2f), Road, castShadows: false);
+        for (var i = 0; i < 12; i++)
+            Primitive($"Road Marking {i}", PrimitiveMesh.Box, new Vector3(-27.5f + i * 5f, 0.025f, 3.4f), new Vector3(2f, 0.01f, 0.18f), Paint, castShadows: false);
+        Primitive("Kerb", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 1.75f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
+        Primitive("Kerb Far", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 5.05f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
+    }
+
+    private static void BuildCar(Vector3 position, float headingDegrees, Color paint)
+    {
+        var car = new SceneObject("Car");
+        car.Transform.Position = position;
+        car.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
+        Part(car, "Body", PrimitiveMesh.Box, new Vector3(0f, 0.55f, 0f), new Vector3(1.7f, 0.55f, 3.6f), paint);
+        Part(car, "Cabin", PrimitiveMesh.Box, new Vector3(0f, 1.05f, -0.2f), new Vector3(1.45f, 0.5f, 1.8f), (paint * 0.92f).WithAlpha(1f));
+        Part(car, "Windscreen", PrimitiveMesh.Box, new Vector3(0f, 1.05f, 0.71f), new Vector3(1.3f, 0.4f, 0.02f), Color.FromHex("#23324A"));
+        Part(car, "Rear Window", PrimitiveMesh.Box, new Vector3(0f, 1.05f, -1.11f), new Vector3(1.3f, 0.4f, 0.02f), Color.FromHex("#23324A"));
+        Part(car, "Bumper Front", PrimitiveMesh.Box, new Vector3(0f, 0.38f, 1.82f), new Vector3(1.72f, 0.2f, 0.1f), Color.FromHex("#3A3A3A"));
+        Part(car, "Bumper Rear", PrimitiveMesh.Box, new Vector3(0f, 0.38f, -1.82f), new Vector3(1.72f, 0.2f, 0.1f), Color.FromHex("#3A3A3A"));
+        Part(car, "Light Left", PrimitiveMesh.Box, new Vector3(-0.6f, 0.62f, 1.81f), new Vector3(0.3f, 0.12f, 0.04f), Color.FromHex("#FFF3C4"));
+        Part(car, "Light Right", PrimitiveMesh.Box, new Vector3(0.6f, 0.62f, 1.81f), new Vector3(0.3f, 0.12f, 0.04f), Color.FromHex("#FFF3C4"));
+        foreach (var (x, z) in new[] { (-0.85f, 1.15f), (0.85f, 1.15f), (-0.85f, -1.15f), (0.85f, -1.15f) })
+        {
+            var wheel = Part(car, "Wheel", PrimitiveMesh.Cylinder, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.12f, 0.7f), Color.FromHex("#262626"));
+            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var hub = Part(car, "Hub", PrimitiveMesh.Cylinder, new Vector3(x * 1.08f, 0.35f, z), new Vector3(0.35f, 0.02f, 0.35f), Color.FromHex("#C8CCD2"));
+            hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        }
+    }
+
+    private static void BuildTree(Vector3 position, float size, bool round)
+    {
+        var tree = new SceneObject("Tree");
+        tree.Transform.Position = position;
+        tree.Transform.LocalScale = new Vector3(size);
+        Part(tree, "Trunk", PrimitiveMesh.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 0.7f, 0.35f), Color.FromHex("#8B5E3C"));
+        if (round)
+        {
+            Part(tree, "Crown", PrimitiveMesh.Sphere, new Vector3(0f, 2.3f, 0f), new Vector3(2.2f, 2f, 2.2f), Color.FromHex("#5E9E3A"));
+        }
+        else
+        {
+            Part(tree, "Crown Low", PrimitiveMesh.Cone, new Vector3(0f, 2f, 0f), new Vector3(2.4f, 1.8f, 2.4f), Color.FromHex("#3F7D4A"));
+            Part(tree, "Crown High", PrimitiveMesh.Cone, new Vector3(0f, 3.1f, 0f), new Vector3(1.7f, 1.5f, 1.7f), Color.FromHex("#4B8F55"));
+        }
+    }
+
+    private static void BuildLampPost(Vector3 position)
+    {
+        var lamp = new SceneObject("Lamp Post");
+        lamp.Transform.Position = position;
+        Part(lamp, "Pole", PrimitiveMesh.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(0.12f, 1.6f, 0.12f), Color.FromHex("#39424E"));
+        Part(lamp, "Lamp", PrimitiveMesh.Capsule, new Vector3(0f, 3.3f, 0f), new Vector3(0.35f, 0.2f, 0.35f), Color.FromHex("#FFE8A3"));
+    }
+
+    private static SceneObject Primitive(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, bool castShadows = true)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.Transform.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(color);
+        r.CastShadows = castShadows;
+        return o;
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 localPosition, Vector3 localScale, Color color)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        o.Transform.LocalScale = localScale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(color);
+        return o;
+    }
+}

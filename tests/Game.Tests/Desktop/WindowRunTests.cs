@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Engine.Rendering;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>
+/// The real window: the game runs as its own process (raylib needs its own main thread and a
+/// display) under a virtual X screen, draws the gallery for a few seconds and writes its last frame.
+/// </summary>
+public class WindowRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Gallery_in_a_window_draws_a_full_picture()
+    {
+        var screenshot = Path.Combine(_dir, "gallery.png");
+        var (exitCode, output) = RunGameUnderXvfb("--scene", "Gallery", "--frames", "150", "--screenshot", screenshot, "--data-dir", _dir);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(screenshot), $"No screenshot was written:\n{output}");
+        var image = Image.DecodePng(File.ReadAllBytes(screenshot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+
+        // A drawn frame: shading, sky and fog give thousands of colours and no colour fills the screen.
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < image.Pixels.Length; i += 4)
+        {
+            var key = BitConverter.ToInt32(image.Pixels, i);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        Assert.True(counts.Count > 1000, $"Only {counts.Count} distinct colours.");
+        Assert.True(counts.Values.Max() < image.Width * image.Height / 2, "One colour covers half the picture.");
+    }
+
+    private static (int ExitCode, string Output) RunGameUnderXvfb(params string[] gameArgs)
+    {
+        var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
+            ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (bash .ci/run does).");
+        var start = new ProcessStartInfo(xvfbRun)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Game.dll") })
+            start.ArgumentList.Add(a);
+        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not quit within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
