@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
@@ -56,15 +57,15 @@ public sealed class GameplayController : Behaviour
     {
         var prefs = Runtime.Prefs;
         TotalLevels = Levels.Length;
-        prefs.SetInt(PrefKeys.TotalLevels, TotalLevels);
+        prefs.Set(PrefKeys.TotalLevels, TotalLevels);
 
         instance = this;
         gpScreensHandler = Runtime.FindObjectOfType<GameplayScreensHandler>();
 
-        selectedVehicle = prefs.GetInt(PrefKeys.SelectedVehicle, 0);
-        SelectedLevel = prefs.GetInt(PrefKeys.SelectedLevel, 0);
-        UnlockedLevelsCount = prefs.GetInt(PrefKeys.UnlockedLevelsCount, 0);
-        TotalLevels = prefs.GetInt(PrefKeys.TotalLevels, 0);
+        selectedVehicle = prefs.Get(PrefKeys.SelectedVehicle);
+        SelectedLevel = prefs.Get(PrefKeys.SelectedLevel);
+        UnlockedLevelsCount = prefs.Get(PrefKeys.UnlockedLevelsCount);
+        TotalLevels = prefs.Get(PrefKeys.TotalLevels);
 
         for (int i = 0; i < Levels.Length; i++)
         {
@@ -105,7 +106,15 @@ public sealed class GameplayController : Behaviour
     {
         Runtime.Time.TimeScale = 0.00001f;
         missionSelection!.SetActive(true);
-        obj1!.PlayDelayed(1f);
+        var sound = obj1!;
+        StartSequence(PlayAfterRealSeconds(sound, 1f));
+    }
+
+    // The panel stops game time, so the sound's delay counts in real seconds, as a sound card's would.
+    private static IEnumerator PlayAfterRealSeconds(AudioSource sound, float seconds)
+    {
+        yield return new WaitRealSeconds(seconds);
+        sound.Play();
     }
 
     public void Ok_Objective() => Runtime.Time.TimeScale = 1f;
@@ -151,16 +160,16 @@ public sealed class GameplayController : Behaviour
     public void LevelComplete()
     {
         var prefs = Runtime.Prefs;
-        UnlockedLevelsCount = prefs.GetInt(PrefKeys.UnlockedLevelsCount, 0);
-        SelectedLevel = prefs.GetInt(PrefKeys.SelectedLevel, 0);
-        TotalLevels = prefs.GetInt(PrefKeys.TotalLevels, 0);
+        UnlockedLevelsCount = prefs.Get(PrefKeys.UnlockedLevelsCount);
+        SelectedLevel = prefs.Get(PrefKeys.SelectedLevel);
+        TotalLevels = prefs.Get(PrefKeys.TotalLevels);
         // Here the saved count is the highest open level index.
         if (SelectedLevel == UnlockedLevelsCount && SelectedLevel + 1 < TotalLevels)
-            prefs.SetInt(PrefKeys.UnlockedLevelsCount, SelectedLevel + 1);
+            prefs.Set(PrefKeys.UnlockedLevelsCount, SelectedLevel + 1);
         GCScreen!.SetActive(true);
-        int coins = prefs.GetInt(PrefKeys.TotalCoins, 0);
-        int reward = prefs.GetInt(PrefKeys.LevelReward, 0);
-        prefs.SetInt(PrefKeys.TotalCoins, coins + reward);
+        int coins = prefs.Get(PrefKeys.TotalCoins);
+        int reward = prefs.Get(PrefKeys.LevelReward);
+        prefs.Set(PrefKeys.TotalCoins, coins + reward);
         if (isTruckOn) SetDrivingControlsAlpha(0f);
     }
 

@@ -45,10 +45,10 @@ public sealed class GameplayScreensHandler : Behaviour
         var complete = handler.GCScreen ?? throw new InvalidOperationException("GCScreen is not set.");
         if (complete.ActiveSelf) return;
         var prefs = handler.Runtime.Prefs;
-        int c = prefs.GetInt(PrefKeys.UnlockedLevelsCount, 0);
-        int s = prefs.GetInt(PrefKeys.SelectedLevel, 0);
-        int t = prefs.GetInt(PrefKeys.TotalLevels, 0);
-        if (s + 1 == c && s + 1 < t) prefs.SetInt(PrefKeys.UnlockedLevelsCount, c + 1);
+        int c = prefs.Get(PrefKeys.UnlockedLevelsCount);
+        int s = prefs.Get(PrefKeys.SelectedLevel);
+        int t = prefs.Get(PrefKeys.TotalLevels);
+        if (s + 1 == c && s + 1 < t) prefs.Set(PrefKeys.UnlockedLevelsCount, c + 1);
         complete.SetActive(true);
     }
 
@@ -82,9 +82,9 @@ public sealed class GameplayScreensHandler : Behaviour
     public void NextLevelButtonPressed()
     {
         var prefs = Runtime.Prefs;
-        int selected = prefs.GetInt(PrefKeys.SelectedLevel, 0);
-        int total = prefs.GetInt(PrefKeys.TotalLevels, 0);
-        if (selected < total - 1) prefs.SetInt(PrefKeys.SelectedLevel, selected + 1);
+        int selected = prefs.Get(PrefKeys.SelectedLevel);
+        int total = prefs.Get(PrefKeys.TotalLevels);
+        if (selected < total - 1) prefs.Set(PrefKeys.SelectedLevel, selected + 1);
         Runtime.Time.TimeScale = 1f;
     }
 }
