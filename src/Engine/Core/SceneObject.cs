@@ -197,6 +197,7 @@ public sealed class SceneObject
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
         }
         Transform.MarkDirty();
+        Transform.OnParentChanged();
         UpdateActiveInHierarchy();
     }
 

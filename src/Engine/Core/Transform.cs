@@ -22,7 +22,7 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionAssigned(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
@@ -167,6 +167,20 @@ public class Transform : Component
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        MarkDirty();
+    }
+
+    /// <summary>Called after <see cref="LocalPosition"/> (or <see cref="Position"/>) is assigned; layout
+    /// rectangles keep their anchored position in step with it.</summary>
+    internal virtual void OnLocalPositionAssigned() { }
+
+    /// <summary>Called after the owning object was moved under another parent.</summary>
+    internal virtual void OnParentChanged() { }
+
+    /// <summary>Sets the local position without <see cref="OnLocalPositionAssigned"/> (layout results).</summary>
+    internal void SetLocalPositionFromLayout(Vector3 value)
+    {
+        _localPosition = value;
         MarkDirty();
     }
 

@@ -1,0 +1,9 @@
+namespace Engine.Ui;
+
+/// <summary>A component that wants to know when the pointer was pressed and released over the element. The event goes to the nearest object, from the
+/// graphic under the pointer up through its parents, that has a handler of this kind.</summary>
+public interface IPointerClickHandler
+{
+    /// <summary>Called when the pointer was pressed and released over the element.</summary>
+    void OnPointerClick(PointerEventData data);
+}

@@ -1,0 +1,10 @@
+namespace Engine.Ui;
+
+/// <summary>A navigation step.</summary>
+public enum MoveDirection
+{
+    Left,
+    Right,
+    Up,
+    Down,
+}

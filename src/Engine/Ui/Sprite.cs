@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Engine.Ui;
+
+/// <summary>
+/// A picture an image draws: RGBA pixels (row 0 at the top) plus optional nine-slice borders, so a rounded
+/// rectangle keeps its corners at any size. The engine generates rounded rectangles, circles and icons; any
+/// in-memory picture can become a sprite too. Sprites are shared and immutable once made.
+/// </summary>
+public sealed class Sprite
+{
+    private const int IconSize = 128;
+    private const int CircleSize = 256;
+    private static readonly object CacheLock = new();
+    private static readonly Dictionary<int, Sprite> RoundedCache = new();
+    private static readonly Dictionary<UiIcon, Sprite> IconCache = new();
+    private static Sprite? s_circle;
+    private static Sprite? s_white;
+
+    private Sprite(string name, int width, int height, byte[] pixels, Vector4 border, float pixelsPerUnit)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Border = border;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>A name for logs and the drawing cache.</summary>
+    public string Name { get; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>RGBA pixels, four bytes each, row 0 at the top.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Nine-slice borders in pixels: left, bottom, right, top. Zero means the sprite stretches whole.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Sprite pixels per canvas unit for the borders of a sliced image. Default 1.</summary>
+    public float PixelsPerUnit { get; }
+
+    /// <summary>True when the sprite has nine-slice borders.</summary>
+    public bool HasBorder => Border != Vector4.Zero;
+
+    /// <summary>A plain white square.</summary>
+    public static Sprite White
+    {
+        get
+        {
+            lock (CacheLock)
+            {
+                return s_white ??= new Sprite("White", 4, 4, Filled(4, 4, static (_, _) => 1f), Vector4.Zero, 1f);
+            }
+        }
+    }
+
+    /// <summary>A smooth white circle (drawn sized to the image's rectangle).</summary>
+    public static Sprite Circle
+    {
+        get
+        {
+            lock (CacheLock)
+            {
+                return s_circle ??= Rasterize("Circle", CircleSize, CircleSize, static p => ShapeField.Circle(p, Vector2.Zero, 1f), Vector4.Zero, 1f);
+            }
+        }
+    }
+
+    /// <summary>A white rounded rectangle, sliced so its corners keep a radius of <paramref name="cornerRadius"/>
+    /// canvas units at any size. Radii are rounded to whole units.</summary>
+    public static Sprite RoundedRectangle(float cornerRadius = 24f)
+    {
+        int radius = Math.Clamp((int)MathF.Round(cornerRadius), 1, 256);
+        lock (CacheLock)
+        {
+            if (RoundedCache.TryGetValue(radius, out var cached)) return cached;
+            // Drawn at twice the size for crisp edges on large windows.
+            const float pixelsPerUnit = 2f;
+            int r = (int)(radius * pixelsPerUnit);
+            int size = 2 * r + 4;
+            float half = size / 2f;
+            var sprite = RasterizePixels($"RoundedRectangle{radius}", size, size,
+                (x, y) => ShapeField.Box(new Vector2(x, y), new Vector2(half, half), new Vector2(half - 1f, half - 1f), r),
+                new Vector4(r + 2, r + 2, r + 2, r + 2), pixelsPerUnit);
+            RoundedCache[radius] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>One of the built-in icons, white on transparent.</summary>
+    public static Sprite Icon(UiIcon icon)
+    {
+        lock (CacheLock)
+        {
+            if (IconCache.TryGetValue(icon, out var cached)) return cached;
+            var sprite = Rasterize(icon.ToString(), IconSize, IconSize, p => IconShapes.Distance(icon, p), Vector4.Zero, 1f);
+            IconCache[icon] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>A sprite showing an in-memory picture (the pixels are copied).</summary>
+    public static Sprite FromImage(Rendering.Image image, string name = "Picture", Vector4 border = default, float pixelsPerUnit = 1f) =>
+        new(name, image.Width, image.Height, (byte[])image.Pixels.Clone(), border, pixelsPerUnit);
+
+    /// <summary>The alpha (0..1) at a point of the sprite given as fractions (0,0 lower-left, 1,1 upper-right).</summary>
+    public float AlphaAt(Vector2 uv)
+    {
+        int x = Math.Clamp((int)(uv.X * Width), 0, Width - 1);
+        int y = Math.Clamp((int)((1f - uv.Y) * Height), 0, Height - 1);
+        return Pixels[(y * Width + x) * 4 + 3] / 255f;
+    }
+
+    /// <summary>The alpha at a point of a rectangle of <paramref name="size"/> canvas units that shows this sprite
+    /// sliced (point relative to the lower-left corner).</summary>
+    public float AlphaAtSliced(Vector2 point, Vector2 size)
+    {
+        float u = SliceCoordinate(point.X, size.X, Border.X / PixelsPerUnit, Border.Z / PixelsPerUnit, Width, Border.X, Border.Z);
+        float v = SliceCoordinate(point.Y, size.Y, Border.Y / PixelsPerUnit, Border.W / PixelsPerUnit, Height, Border.Y, Border.W);
+        return AlphaAt(new Vector2(u, v));
+    }
+
+    private static float SliceCoordinate(float p, float length, float startUnits, float endUnits, int pixels, float startPixels, float endPixels)
+    {
+        // Borders shrink together when the rectangle is smaller than both of them.
+        float shrink = startUnits + endUnits > length && startUnits + endUnits > 0f ? length / (startUnits + endUnits) : 1f;
+        startUnits *= shrink;
+        endUnits *= shrink;
+        float pixel;
+        if (p < startUnits) pixel = startUnits > 0f ? p / startUnits * startPixels : 0f;
+        else if (p > length - endUnits) pixel = pixels - (endUnits > 0f ? (length - p) / endUnits * endPixels : 0f);
+        else
+        {
+            float middle = length - startUnits - endUnits;
+            float t = middle > 0f ? (p - startUnits) / middle : 0.5f;
+            pixel = startPixels + t * (pixels - startPixels - endPixels);
+        }
+        return pixel / pixels;
+    }
+
+    private static Sprite Rasterize(string name, int width, int height, Func<Vector2, float> field, Vector4 border, float ppu)
+    {
+        // Field over -1..1 (y up); one pixel is 2/width of it.
+        float pixel = 2f / width;
+        return RasterizePixels(name, width, height, (x, y) =>
+        {
+            var p = new Vector2(x / width * 2f - 1f, 1f - y / height * 2f);
+            return field(p) / pixel;
+        }, border, ppu);
+    }
+
+    private static Sprite RasterizePixels(string name, int width, int height, Func<float, float, float> pixelField, Vector4 border, float ppu) =>
+        new(name, width, height, Filled(width, height, (x, y) => Math.Clamp(0.5f - pixelField(x + 0.5f, y + 0.5f), 0f, 1f)), border, ppu);
+
+    private static byte[] Filled(int width, int height, Func<float, float, float> alpha)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            int i = (y * width + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)MathF.Round(alpha(x, y) * 255f);
+        }
+        return pixels;
+    }
+}
