@@ -240,7 +240,9 @@ public sealed class SceneObject
         }
         else if (runMoments && _activeInHierarchy)
         {
-            c.OnActiveChanged(true);
+            // Inside a build the object's tree is activated once when the build ends.
+            if (Runtime.MomentsDeferred) Runtime.DeferActivation(this);
+            else c.OnActiveChanged(true);
         }
     }
 

@@ -80,7 +80,7 @@ internal sealed class VehicleDynamics
         {
             VehicleWheel wheel = Wheels[i];
             wheel.HangLength = t.SuspensionTravel;
-            wheel.SteerAngle = wheel.Steers ? steerAngle : 0f;
+            wheel.SteerAngle = wheel.Steers ? steerAngle * wheel.SteerRatio : 0f;
 
             Vector3 mount = position + Vector3.Transform(wheel.MountPoint, rotation);
             float rayLength = t.SuspensionTravel + wheel.Radius;

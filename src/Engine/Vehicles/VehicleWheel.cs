@@ -22,6 +22,12 @@ public sealed class VehicleWheel
     /// <summary>True for wheels turned by the steering. Default false.</summary>
     public bool Steers { get; set; }
 
+    /// <summary>
+    /// Share of the steering angle a steered wheel takes: 1 for front wheels, negative for rear wheels
+    /// that turn the other way (tight turns of long or tracked vehicles). Default 1.
+    /// </summary>
+    public float SteerRatio { get; set; } = 1f;
+
     /// <summary>True for wheels the engine drives. Default true.</summary>
     public bool Driven { get; set; } = true;
 
