@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Game.App;
 using Game.Content;
+using Engine.Ui;
+using Game.Content.Missions;
 using Game.Gameplay;
 using static Game.Scenes.SceneKit;
 
@@ -19,7 +21,49 @@ public static class GamePlayScene
 
     public static void Build(Runtime runtime)
     {
-        var canvas = BuildHud();
+        var world = MissionWorld.Build();
+        var canvas = Canvas();
+        var loader = new SceneObject("SceneLoader");
+        loader.AddComponent<SceneLoader>();
+        var controllerObject = new SceneObject("GameplayController");
+        var screens = new SceneObject("GameplayScreens").AddComponent<GameplayScreensHandler>();
+        var hud = MissionHud.Build(canvas, controllerObject, loader);
+
+        var controller = controllerObject.AddComponent<GameplayController>();
+        controller.Levels = world.Levels;
+        controller.Vehicles = world.Vehicles;
+        controller.drvCanvas = hud.DrivingControls;
+        controller.obj1 = MissionWorld.PanelSound(controllerObject);
+        controller.PauseScreen = hud.PauseScreen;
+        controller.GCScreen = hud.CompleteScreen;
+        controller.GFScreen = hud.FailScreen;
+        controller.MainCam = world.Camera.SceneObject;
+        controller.missionSelection = hud.MissionPanel;
+        controller.BlackOut = hud.BlackOut;
+        controller.gpScreensHandler = screens;
+        screens.PauseScreen = hud.PauseScreen;
+        screens.GCScreen = hud.CompleteScreen;
+        screens.GFScreen = hud.FailScreen;
+
+        // Each level's unloading zone starts the unloading on the controller.
+        foreach (var level in world.LevelObjects)
+            level.ZoneHandler.triggerCallBack.Add(controllerObject, nameof(GameplayController.endAnim));
+
+        var plans = MissionLevelPlans.All;
+        controllerObject.AddComponent<MissionRewardTable>().Rewards = plans.Select(p => p.Reward).ToArray();
+        var briefing = controllerObject.AddComponent<MissionBriefing>();
+        briefing.Objectives = plans.Select(p => p.Objective).ToArray();
+        briefing.Labels = [hud.Objective, hud.MissionPanel.Find("Card/Objective")!.GetComponent<TextLabel>()!];
+        var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
+        boarding.Controller = controller;
+        boarding.ChaseCamera = world.Camera;
+        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var guide = controllerObject.AddComponent<MissionGuide>();
+        guide.Controller = controller;
+        guide.Sites = plans.Select(p => p.Zone).ToArray();
+        guide.Arrow = hud.GuideArrow;
+        guide.Distance = hud.GuideDistance;
+
         BuildBackKey(canvas);
     }
 
