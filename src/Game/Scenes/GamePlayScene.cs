@@ -4,7 +4,9 @@ using Game.App;
 using Game.Content;
 using Engine.Ui;
 using Game.Content.Missions;
+using Engine.Hosting;
 using Game.Gameplay;
+using Game.Tools;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -63,6 +65,15 @@ public static class GamePlayScene
         guide.Sites = plans.Select(p => p.Zone).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
+
+        if (runtime.Services.Get<GameOptions>() is { Demo: true })
+        {
+            var autopilot = controllerObject.AddComponent<MissionAutopilot>();
+            autopilot.Controller = controller;
+            autopilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
+            autopilot.GetInButton = hud.GetInButton.GetComponent<Button>();
+            autopilot.Routes = plans.Select(p => p.Path).ToArray();
+        }
 
         BuildBackKey(canvas);
     }

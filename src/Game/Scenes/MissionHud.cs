@@ -34,20 +34,20 @@ public static class MissionHud
         var badge = Card(canvas, "LevelBadge", TopLeft, new Vector2(190f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
         var number = Text(badge, "LevelNo", "", Center, Vector2.Zero, new Vector2(280f, 90f), 52f, Palette.Cream, FontStyle.Bold);
         number.SceneObject.AddComponent<RefreshLevelNoOnStart>();
-        var objectiveCard = Card(canvas, "ObjectiveBar", Top, new Vector2(0f, -70f), new Vector2(980f, 100f), Palette.Cream.WithAlpha(0.92f), 36f);
-        var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(940f, 90f), 36f, Palette.Navy, FontStyle.Bold);
+        var objectiveCard = Card(canvas, "ObjectiveBar", Top, new Vector2(40f, -70f), new Vector2(1060f, 100f), Palette.Cream.WithAlpha(0.92f), 36f);
+        var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(1020f, 90f), 32f, Palette.Navy, FontStyle.Bold);
         Button(canvas, "PauseButton", "", TopRight, new Vector2(-90f, -70f), new Vector2(110f, 100f), Palette.Coral, UiIcon.Pause)
             .OnClick(controller, nameof(GameplayController.PauseButtonPressed));
 
         // Site pointer under the top bar.
-        var guide = Card(canvas, "SiteGuide", Top, new Vector2(0f, -190f), new Vector2(260f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
-        var arrow = UiObject.Create("Arrow", guide, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
+        var guide = Card(canvas, "SiteGuide", Top, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
+        var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
         var arrowImage = arrow.AddComponent<Image>();
         arrowImage.Sprite = Sprite.Icon(UiIcon.Play);
         arrowImage.Color = Palette.Sun;
         arrowImage.PreserveAspect = true;
         arrowImage.RaycastTarget = false;
-        var distance = Text(guide, "Distance", "", new Vector2(0.66f, 0.5f), Vector2.Zero, new Vector2(160f, 80f), 40f, Palette.Cream, FontStyle.Bold);
+        var distance = Text(guide, "Distance", "", new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(170f, 80f), 40f, Palette.Cream, FontStyle.Bold);
 
         // Get-in button, shown once the mission panel is closed.
         var getIn = Button(canvas, "GetInButton", "Get in", Bottom, new Vector2(0f, 150f), new Vector2(420f, 130f), Palette.Teal, UiIcon.Car, 52f)
@@ -57,14 +57,16 @@ public static class MissionHud
 
         var driving = DrivingControls(canvas, controller);
 
+        // The unloading cover sits under the panels, so the complete panel opens on top of it.
+        var blackOut = Group(canvas, "BlackOut");
+        Fill(blackOut, "Cover", new Engine.Rendering.Color(0f, 0f, 0f, 0.45f));
+        Text(blackOut, "Label", "Unloading...", Bottom, new Vector2(0f, 70f), new Vector2(900f, 140f), 80f, Palette.Cream, FontStyle.Bold)
+            .ShadowColor = Palette.Shadow;
+        blackOut.SetActive(false);
         var panel = MissionPanel(canvas, controller, getIn);
         var pause = PausePanel(canvas, controller, loader);
         var complete = CompletePanel(canvas, controller, loader);
         var fail = FailPanel(canvas, controller, loader);
-        var blackOut = Group(canvas, "BlackOut");
-        Fill(blackOut, "Cover", new Engine.Rendering.Color(0f, 0f, 0f, 0.55f));
-        Text(blackOut, "Label", "Unloading...", Center, new Vector2(0f, 0f), new Vector2(900f, 140f), 88f, Palette.Cream, FontStyle.Bold);
-        blackOut.SetActive(false);
 
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
     }
@@ -87,7 +89,7 @@ public static class MissionHud
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(1100f, 640f), Palette.Cream, 48f);
         Icon(card, "Icon", UiIcon.Car, Top, new Vector2(0f, -80f), 110f, Palette.Teal);
         Text(card, "Title", "Mission", Top, new Vector2(0f, -200f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
-        var text = Text(card, "Objective", "", Center, new Vector2(0f, 0f), new Vector2(960f, 160f), 44f, Palette.Navy);
+        var text = Text(card, "Objective", "", Center, new Vector2(0f, -40f), new Vector2(960f, 160f), 44f, Palette.Navy);
         text.Wrap = true;
         Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 90f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
             .OnClick(controller, nameof(GameplayController.Ok_Objective))

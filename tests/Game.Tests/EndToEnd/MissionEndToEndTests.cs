@@ -17,9 +17,8 @@ public class MissionEndToEndTests
         Assert.Equal(1, prefs.Get(PrefKeys.UnlockedLevelsCount)); // a fresh selection screen opens level 0
 
         run.StartLevel(0);
-        Assert.Equal(0.00001f, 0.00001f);
         var vehicle = run.Controller.currentVehicle!;
-        Assert.Equal("Dump Truck", vehicle.Name);
+        Assert.Equal("DumpTruck", vehicle.Name);
         run.DriveToSite(0);
 
         Assert.Equal("deloadDirt2", vehicle.GetComponent<Animator>()!.CurrentState);

@@ -61,8 +61,8 @@ public static class MissionLevelPlans
             MissionSiteKind.Quarry,
             [P(0, 0), P(-20, 40), P(20, 80), P(-20, 120), P(0, 155)],
             [],
-            [new(P(-4, 15), ObstacleKind.Barrel), new(P(-14, 50), ObstacleKind.Barrel), new(P(8, 70), ObstacleKind.Barrel),
-             new(P(10, 95), ObstacleKind.Barrel), new(P(-12, 125), ObstacleKind.Barrel)],
+            [new(P(-4, 15), ObstacleKind.Barrel), new(P(-12.5f, 52.5f), ObstacleKind.Barrel), new(P(12.5f, 67.5f), ObstacleKind.Barrel),
+             new(P(-2.5f, 97.5f), ObstacleKind.Barrel), new(P(-12, 125), ObstacleKind.Barrel)],
             Reward: 260),
 
         new("Two Ramps", "Jump both ramps and bring the load to the site.",
