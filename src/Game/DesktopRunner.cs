@@ -11,7 +11,14 @@ internal static class DesktopRunner
     public static int Run(Runtime runtime, GameOptions options, string scene)
     {
         using var host = new DesktopHost(runtime, options);
-        if (options.Quality is { } level) RenderWorld.Of(runtime).Quality.SetLevel(level);
+        if (options.Quality is { } level) GraphicsQuality.Of(runtime).SetLevel(level);
+        if (options.HoldKeys.Count > 0 && runtime.Input.Source is null)
+        {
+            // No device input yet: a scripted source holds the --hold keys.
+            var scripted = new Engine.Input.ScriptedInput();
+            GameLauncher.HoldKeys(scripted, options);
+            runtime.Input.Source = scripted;
+        }
         runtime.Scenes.LoadNow(scene);
         return host.Run();
     }

@@ -9,7 +9,7 @@ namespace Game;
 public static class GameLauncher
 {
     /// <summary>The scene every launch starts in unless --scene names another.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = App.SceneNames.Start;
 
     /// <summary>Makes a runtime with the game's files under the data folder and every scene registered.</summary>
     public static Runtime CreateRuntime(GameOptions options)
@@ -42,9 +42,20 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene);
     }
 
+    /// <summary>Holds the keys named by --hold for the whole run (scripted drives); unknown names are an error line.</summary>
+    internal static void HoldKeys(Engine.Input.ScriptedInput input, GameOptions options)
+    {
+        foreach (string name in options.HoldKeys)
+        {
+            if (Enum.TryParse(name, ignoreCase: true, out Engine.Input.Key key)) input.Hold(key);
+            else Runtime.Current.Log.Error($"--hold: no key named '{name}'.");
+        }
+    }
+
     private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
     {
         using var host = new HeadlessHost(runtime);
+        HoldKeys(host.Input, options);
         runtime.Scenes.LoadNow(scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)

@@ -75,12 +75,13 @@ public class Transform : Component
         get
         {
             var parent = Parent;
-            return parent is null ? _localRotation : Quaternion.Normalize(_localRotation * parent.Rotation);
+            // Hamilton order: the local rotation applies first, then the parent's (as in LocalToWorldMatrix).
+            return parent is null ? _localRotation : Quaternion.Normalize(parent.Rotation * _localRotation);
         }
         set
         {
             var parent = Parent;
-            LocalRotation = parent is null ? value : value * Quaternion.Inverse(parent.Rotation);
+            LocalRotation = parent is null ? value : Quaternion.Inverse(parent.Rotation) * value;
         }
     }
 
@@ -145,10 +146,10 @@ public class Transform : Component
     public void LookAt(Vector3 worldTarget, Vector3 up) => Rotation = Angles.LookRotation(worldTarget - Position, up);
 
     /// <summary>Rotates by Euler angles in degrees, about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Angles.FromEuler(eulerDegrees) * _localRotation;
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Angles.FromEuler(eulerDegrees);
 
     /// <summary>Rotates by Euler angles in degrees about the world axes.</summary>
-    public void RotateWorld(Vector3 eulerDegrees) => Rotation = Rotation * Angles.FromEuler(eulerDegrees);
+    public void RotateWorld(Vector3 eulerDegrees) => Rotation = Angles.FromEuler(eulerDegrees) * Rotation;
 
     /// <summary>Moves by a vector in world space.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;

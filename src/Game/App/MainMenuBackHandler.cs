@@ -1,0 +1,27 @@
+using Engine.Core;
+
+namespace Game.App;
+
+/// <summary>In the main menu, the back key toggles the exit dialog; the menu's exit button opens it.</summary>
+public sealed class MainMenuBackHandler : Behaviour
+{
+    /// <summary>The dialog template (inactive in the scene).</summary>
+    public SceneObject? ExitDialogue;
+
+    /// <summary>The dialog currently shown, if any.</summary>
+    public SceneObject? ExitDialogueInstance;
+
+    protected override void OnFrame()
+    {
+        if (!Runtime.Input.BackKeyDown) return;
+        Runtime.Log.Info("Escape Button Pressed");
+        if (ExitDialogues.IsOpen(ExitDialogueInstance))
+        {
+            ExitDialogues.Close(Runtime, ExitDialogueInstance!);
+            return;
+        }
+        GameExitButtonPressed();
+    }
+
+    public void GameExitButtonPressed() => ExitDialogueInstance = ExitDialogues.Open(Runtime, ExitDialogue!);
+}
