@@ -6,6 +6,9 @@ public static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["physics"] = PhysicsStepBenchmark.Run,
+        ["frame"] = FrameBenchmark.Run,
+        ["prefs"] = PreferencesBenchmark.Run,
+        ["audio"] = AudioBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -11,7 +11,7 @@ internal static class DesktopRunner
     public static int Run(Runtime runtime, GameOptions options, string scene)
     {
         using var host = new DesktopHost(runtime, options);
-        if (options.Quality is { } level) RenderWorld.Of(runtime).Quality.SetLevel(level);
+        if (options.Quality is { } level) GraphicsQuality.Of(runtime).SetLevel(level);
         if (options.HoldKeys.Count > 0 && runtime.Input.Source is null)
         {
             // No device input yet: a scripted source holds the --hold keys.

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.App;
 using Game.Scenes;
 
 namespace Game;
@@ -8,8 +9,14 @@ public static class GameScenes
 {
     public static void RegisterAll(Runtime runtime)
     {
-        runtime.Scenes.Register(GameLauncher.FirstScene, StartScene.Build);
         runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        runtime.Scenes.Register(SceneNames.Start, StartScene.Build);
+        runtime.Scenes.Register(SceneNames.OrvoInGameLoadingAnimated, LoadingScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        runtime.Scenes.Register(SceneNames.Store, StoreScene.Build);
+        runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

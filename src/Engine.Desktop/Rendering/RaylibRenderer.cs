@@ -96,19 +96,64 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>The back buffer as drawn so far this frame (call before the buffers swap), scaled by a whole factor.</summary>
+    /// <summary>
+    /// The screen as drawn this frame (call before the buffers swap). At a scale above 1 the
+    /// screen cameras draw again into a picture that many times larger, with full detail, and
+    /// the overlays draw over it enlarged.
+    /// </summary>
     EngineImage IGraphicsDevice.CaptureScreen(int scale)
     {
         Rlgl.DrawRenderBatchActive();
-        var shot = Raylib.LoadImageFromScreen();
+        if (scale <= 1)
+        {
+            var shot = Raylib.LoadImageFromScreen();
+            try
+            {
+                return ToEngineImage(shot, flip: false);
+            }
+            finally
+            {
+                Raylib.UnloadImage(shot);
+            }
+        }
+
+        int screenWidth = Raylib.GetRenderWidth(), screenHeight = Raylib.GetRenderHeight();
+        int width = screenWidth * scale, height = screenHeight * scale;
+        var target = Raylib.LoadRenderTexture(width, height);
         try
         {
-            if (scale > 1) Raylib.ImageResize(ref shot, shot.Width * scale, shot.Height * scale);
-            return ToEngineImage(shot, flip: false);
+            var quality = CurrentQuality() with { ResolutionScale = 1f, AntiAlias = false };
+            var environment = BuildEnvironment();
+            Gather(_runtime!.Time.FrameCount);
+            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.Viewport(0, 0, width, height);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            _world.CamerasInDrawOrder(_drawOrder);
+            foreach (var camera in _drawOrder)
+                if (camera.TargetTexture is null) RenderCamera(camera, target.Id, width, height, environment, quality);
+
+            Raylib.BeginTextureMode(target);
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(scale, scale, 1f);
+            foreach (var overlay in Overlays) overlay.Draw(_runtime, screenWidth, screenHeight);
+            Rlgl.PopMatrix();
+            Raylib.EndTextureMode();
+
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                return ToEngineImage(image, flip: true);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
         finally
         {
-            Raylib.UnloadImage(shot);
+            Raylib.UnloadRenderTexture(target);
+            Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         }
     }
 
@@ -126,6 +171,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The GPU texture of a render texture once a camera has drawn into it (the interface shows it).</summary>
+    internal bool TryGetTexture(RenderTexture texture, out Texture2D gpu)
+    {
+        if (_textures.TryGetValue(texture, out var target))
+        {
+            gpu = target.Texture;
+            return true;
+        }
+        gpu = default;
+        return false;
     }
 
     void IRenderTextureStorage.Release(RenderTexture texture)
@@ -247,8 +304,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Frees every GPU resource; the window must still be open.</summary>
     public void Dispose()
     {
-        foreach (var gpu in _textures.Values) Raylib.UnloadRenderTexture(gpu);
+        foreach (var (texture, gpu) in _textures)
+        {
+            Raylib.UnloadRenderTexture(gpu);
+            texture.Storage = null;
+        }
         _textures.Clear();
+        if (ReferenceEquals(_world.Device, this)) _world.Device = new HeadlessGraphicsDevice(_world);
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _scene.Dispose();
         _antiAlias.Dispose();

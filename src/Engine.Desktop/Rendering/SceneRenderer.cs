@@ -30,6 +30,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyShader _sky = new();
     private readonly ShadowMap _shadowMap = new();
     private FrameInstance[] _instances = new FrameInstance[256];
+    private float[] _sortKeys = [];
+    private int[] _sortItems = [];
+
+    /// <summary>Groups in drawing order: planes (grounds, walls) last, as they are the most often hidden.</summary>
+    private static readonly int[] DrawOrder = BuildDrawOrder();
 
     public SceneRenderer()
     {
@@ -89,7 +94,7 @@ internal sealed class SceneRenderer : IDisposable
                 shadow = new ShadowSetup(lightViewProjection, _shadowMap.DepthTextureId, 1f / quality.ShadowMapSize, quality.ShadowTaps, 0.72f);
         }
 
-        var anyTransparent = GatherView(view, height);
+        var anyTransparent = GatherView(view);
 
         if (framebuffer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(framebuffer);
@@ -113,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         _lit.Begin(view, environment, shadow);
-        for (var g = 0; g < GroupCount; g++) _meshes[g].Draw(0, _opaque[g].Count);
+        foreach (var g in DrawOrder) _meshes[g].Draw(0, _opaque[g].Count);
         _lit.End();
 
         if (clearMode == CameraClearMode.Sky) _sky.Draw(view, environment, quality.Clouds);
@@ -133,18 +138,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
-    /// <summary>Sorts the instances inside the view into their groups and uploads them; true when any is see-through.</summary>
-    private bool GatherView(in ViewSetup view, int viewHeightPixels)
+    /// <summary>
+    /// Sorts the instances inside the view into their groups, nearest first so the depth test
+    /// spares the shading of hidden pixels, and uploads them; true when any is see-through.
+    /// </summary>
+    private bool GatherView(in ViewSetup view)
     {
         for (var g = 0; g < GroupCount; g++)
         {
             _opaque[g].Clear();
             _transparent[g].Clear();
         }
+        if (_sortKeys.Length < InstanceCount)
+        {
+            _sortKeys = new float[_instances.Length];
+            _sortItems = new int[_instances.Length];
+        }
         var frustum = new Frustum(view.ViewProjection);
         var lowDetailFactor = 1f / (MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f) * LowDetailScreenShare);
         var anyTransparent = false;
-        var drawn = 0;
+        var visible = 0;
         for (var i = 0; i < InstanceCount; i++)
         {
             ref var instance = ref _instances[i];
@@ -152,19 +165,27 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(centre, instance.Radius)) continue;
             // Distance in front of the camera against size: far or tiny shapes get fewer sides.
             var distance = Vector3.Dot(centre - view.Position, view.Forward);
-            var level = distance > instance.Radius * lowDetailFactor ? 1 : 0;
-            var g = Group(instance.Mesh, level);
+            instance.Group = Group(instance.Mesh, distance > instance.Radius * lowDetailFactor ? 1 : 0);
             if (instance.Transparent)
             {
-                _transparent[g].Add(instance.World, instance.Color);
+                _transparent[instance.Group].Add(instance.World, instance.Color);
                 anyTransparent = true;
+                continue;
             }
-            else _opaque[g].Add(instance.World, instance.Color);
-            drawn++;
+            _sortKeys[visible] = distance - instance.Radius;
+            _sortItems[visible] = i;
+            visible++;
         }
-        LastViewDrawn = drawn;
+        Array.Sort(_sortKeys, _sortItems, 0, visible);
+        for (var k = 0; k < visible; k++)
+        {
+            ref var instance = ref _instances[_sortItems[k]];
+            _opaque[instance.Group].Add(instance.World, instance.Color);
+        }
+        LastViewDrawn = visible;
         for (var g = 0; g < GroupCount; g++)
         {
+            LastViewDrawn += _transparent[g].Count;
             _upload.Clear();
             _upload.AddRange(_opaque[g]);
             _upload.AddRange(_transparent[g]);
@@ -206,6 +227,14 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
+    private static int[] BuildDrawOrder()
+    {
+        var plane = (int)PrimitiveMesh.Plane * PrimitiveGeometry.LevelCount;
+        var order = Enumerable.Range(0, GroupCount).Where(g => g / PrimitiveGeometry.LevelCount != (int)PrimitiveMesh.Plane).ToList();
+        order.Add(plane);
+        return order.ToArray();
+    }
+
     private static int Group(int mesh, int level) =>
         mesh * PrimitiveGeometry.LevelCount + (mesh is (int)PrimitiveMesh.Box or (int)PrimitiveMesh.Plane ? 0 : level);
 
@@ -224,6 +253,7 @@ internal sealed class SceneRenderer : IDisposable
         public Color Color;
         public float Radius;
         public byte Mesh;
+        public int Group;
         public bool CastsShadows;
         public bool Transparent;
     }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Rendering;
 
 /// <summary>Sunlight: parallel rays along its object's +Z axis (the transform's forward), with a colour and intensity.</summary>
-public sealed class DirectionalLight : Core.Behaviour
+public sealed class DirectionalLight : Behaviour
 {
     /// <summary>Colour of the light. Default a warm white (1, 0.96, 0.88).</summary>
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);

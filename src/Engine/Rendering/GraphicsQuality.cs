@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -8,6 +10,12 @@ namespace Engine.Rendering;
 public sealed class GraphicsQuality
 {
     private static readonly string[] LevelNames = ["Low", "Medium", "High"];
+
+    /// <summary>The quality levels of a runtime.</summary>
+    public static GraphicsQuality Of(Runtime runtime) => RenderWorld.Of(runtime).Quality;
+
+    /// <summary>The quality levels of the current runtime.</summary>
+    public static GraphicsQuality Current => Of(Runtime.Current);
 
     /// <summary>Names of the levels, lowest first.</summary>
     public IReadOnlyList<string> Names => LevelNames;

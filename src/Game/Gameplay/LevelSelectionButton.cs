@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 
 namespace Game.Gameplay;
 
@@ -11,15 +12,10 @@ public sealed class LevelSelectionButton : Behaviour
     /// <summary>The mark shown on an open level.</summary>
     public SceneObject? Tick;
 
-    public void UnlockButton()
-    {
-        Lock!.SetActive(false);
-        Tick!.SetActive(true);
-    }
+    /// <summary>The button's label; nothing changes it.</summary>
+    public TextLabel? t;
 
-    public void LockButton()
-    {
-        Lock!.SetActive(true);
-        Tick!.SetActive(false);
-    }
+    public void UnlockButton() => LevelButtonState.Set(SceneObject, Lock, Tick, open: true);
+
+    public void LockButton() => LevelButtonState.Set(SceneObject, Lock, Tick, open: false);
 }

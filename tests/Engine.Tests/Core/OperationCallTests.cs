@@ -74,11 +74,12 @@ public class OperationCallTests
         using var host = new HeadlessHost();
         var counter = host.Runtime.Make<SecondReceiver>("c");
         var o = counter.SceneObject;
-        o.CallOperation("Pressed");
+        // Warm up past the runtime's own one-time tiering work, which allocates a little on this thread.
+        for (int i = 0; i < 200; i++) o.CallOperation("Pressed");
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++) o.CallOperation("Pressed");
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(1001, counter.Calls);
+        Assert.Equal(1200, counter.Calls);
         Assert.Equal(0, allocated);
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Game.App;
+using Game.Content;
+using Game.Gameplay;
+using static Game.Scenes.SceneKit;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// "LevelSelection": 11 level buttons in two layouts (a grid and a scrollable list; the screen shows the one
+/// chosen in <see cref="SelectionSceneButtons.SelectedLevelButtonStyle"/>), each with a lock and a tick mark,
+/// plus store, products and back buttons. The back key returns to the main menu.
+/// </summary>
+public static class LevelSelectionScene
+{
+    /// <summary>The layout this screen shows.</summary>
+    public const SelectionScreenButtonsType Layout = SelectionScreenButtonsType.SimpleButtons;
+
+    public static void Build(Runtime runtime)
+    {
+        var canvas = Canvas();
+        Backdrop(canvas, withRoad: false);
+        Title(canvas, "Choose a level", new Vector2(0f, -70f), 100f);
+
+        var screenObj = new SceneObject("LevelSelectionScreen");
+        var screen = screenObj.AddComponent<SelectionSceneButtons>();
+        screenObj.AddComponent<SelectionScreenBackHandler>();
+
+        var layouts = Group(canvas, "Layouts");
+        screen.LevelButtonStyleParents = [Grid(layouts, screenObj), List(layouts, screenObj)];
+        screen.SelectedLevelButtonStyle = (int)Layout;
+        var shown = screen.LevelButtonStyleParents[(int)Layout]!;
+        screenObj.AddComponent<FocusOnStart>().Control = shown.Find("Level0")!.GetComponent<Button>();
+
+        Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+            .OnClick(screenObj, nameof(SelectionSceneButtons.BackButtonPress));
+        Button(canvas, "StoreButton", "Store", BottomLeft, new Vector2(60f, 50f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Coin)
+            .OnClick(screenObj, nameof(SelectionSceneButtons.StoreButtonPressed));
+        Button(canvas, "ProductsButton", "Products", BottomRight, new Vector2(-60f, 50f), new Vector2(400f, 120f), Palette.Plum, UiIcon.Diamond)
+            .OnClick(screenObj, nameof(SelectionSceneButtons.ProductsPurchaseButtonPressed));
+    }
+
+    /// <summary>"SimpleButtons": the levels in rows of six.</summary>
+    private static SceneObject Grid(SceneObject layouts, SceneObject screen)
+    {
+        var grid = UiObject.Create("SimpleButtons", layouts, Center, new Vector2(0f, 10f), new Vector2(1500f, 560f));
+        const int perRow = 6;
+        var size = new Vector2(210f, 210f);
+        for (int i = 0; i < SelectionSceneButtons.LevelCount; i++)
+        {
+            int row = i / perRow, column = i % perRow;
+            int inRow = row == 0 ? perRow : SelectionSceneButtons.LevelCount - perRow;
+            float x = (column - (inRow - 1) / 2f) * 245f;
+            float y = 135f - row * 270f;
+            LevelButton(grid, i, screen, new Vector2(x, y), size, 96f);
+        }
+        return grid;
+    }
+
+    /// <summary>"ScrollableButtons": the levels as one long row to scroll through.</summary>
+    private static SceneObject List(SceneObject layouts, SceneObject screen)
+    {
+        var list = UiObject.Create("ScrollableButtons", layouts, Center, new Vector2(0f, 10f), new Vector2(1600f, 420f));
+        for (int i = 0; i < SelectionSceneButtons.LevelCount; i++)
+            LevelButton(list, i, screen, new Vector2(-600f + i * 300f, 0f), new Vector2(260f, 340f), 120f);
+        return list;
+    }
+
+    /// <summary>One level button: its number, a lock mark over it and a tick badge in its corner.</summary>
+    private static void LevelButton(SceneObject parent, int level, SceneObject screen, Vector2 position, Vector2 size, float fontSize)
+    {
+        var button = Button(parent, "Level" + level, "", Center, position, size, Palette.Coral)
+            .OnClick(screen, nameof(SelectionSceneButtons.LevelDidSelected), EventArgument.Of(level));
+        var obj = button.SceneObject;
+        var state = obj.AddComponent<LevelSelectionButton>();
+        state.t = Text(obj, "Number", level.ToString(), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
+        state.t.ShadowColor = Palette.Shadow;
+
+        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim, MathF.Min(size.Y / 2f, 40f));
+        lockMark.RaycastTarget = false;
+        Icon(lockMark.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, size.X * 0.5f, Palette.Cream);
+        state.Lock = lockMark.SceneObject;
+
+        var tick = Box(obj, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
+        tick.Sprite = Sprite.Circle;
+        tick.RaycastTarget = false;
+        Icon(tick.SceneObject, "TickIcon", UiIcon.Check, Center, Vector2.Zero, 44f, Palette.Cream);
+        state.Tick = tick.SceneObject;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Game.Content;
+using Color = Engine.Rendering.Color;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Building blocks for the game's screens in its own look: backdrops, rounded panels, labels, icons and
+/// buttons. Positions are canvas units (y up) from an anchor of the parent; the canvas is designed at 1920 x 1080.
+/// </summary>
+public static class SceneKit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = Vector2.Zero;
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Left = new(0f, 0.5f);
+    public static readonly Vector2 Right = new(1f, 0.5f);
+
+    /// <summary>A screen canvas designed at 1920 x 1080.</summary>
+    public static SceneObject Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var canvas = UiObject.CreateCanvas(name, sortOrder);
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        return canvas.SceneObject;
+    }
+
+    /// <summary>An element with no graphic that fills its parent (a group of others).</summary>
+    public static SceneObject Group(SceneObject parent, string name)
+    {
+        var obj = UiObject.Create(name, parent);
+        obj.Rect().FillParent();
+        return obj;
+    }
+
+    /// <summary>A plain colour over the whole parent (or a band of it, as fractions of its height).</summary>
+    public static Image Fill(SceneObject parent, string name, Color color, float fromY = 0f, float toY = 1f)
+    {
+        var obj = UiObject.Create(name, parent);
+        var rect = obj.Rect();
+        rect.SetAnchors(new Vector2(0f, fromY), new Vector2(1f, toY));
+        rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Sprite.White;
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, two hills and the road.</summary>
+    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true)
+    {
+        var backdrop = Group(parent, "Backdrop");
+        const int bands = 8;
+        for (int i = 0; i < bands; i++)
+        {
+            float y0 = 0.3f + 0.7f * i / bands;
+            float y1 = 0.3f + 0.7f * (i + 1) / bands;
+            Fill(backdrop, "Sky" + i, Color.Lerp(Palette.SkyHorizon, Palette.SkyTop, (i + 0.5f) / bands), y0, y1 + 0.002f).RaycastTarget = false;
+        }
+        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-260f, -150f), new Vector2(190f, 190f), Palette.Sun);
+        sun.Sprite = Sprite.Circle;
+        sun.RaycastTarget = false;
+        Blob(backdrop, "HillFar", new Vector2(0.22f, 0.3f), new Vector2(1500f, 520f), Palette.HillFar);
+        Blob(backdrop, "HillNear", new Vector2(0.78f, 0.28f), new Vector2(1700f, 560f), Palette.Hill);
+        Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
+        if (withRoad)
+        {
+            Fill(backdrop, "Road", Palette.Tarmac, 0.07f, 0.2f).RaycastTarget = false;
+            var dashes = UiObject.Create("RoadDashes", backdrop, new Vector2(0.5f, 0.135f), Vector2.Zero, new Vector2(1920f, 14f));
+            for (int i = 0; i < 14; i++)
+                Box(dashes, "Dash" + i, Center, new Vector2(-1040f + i * 160f, 0f), new Vector2(84f, 12f), Palette.RoadPaint, 6f).RaycastTarget = false;
+        }
+        return backdrop;
+    }
+
+    private static void Blob(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color)
+    {
+        var obj = UiObject.Create(name, parent, anchor, Vector2.Zero, size);
+        obj.Rect().Pivot = new Vector2(0.5f, 0.35f);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Sprite.Circle;
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>A rectangle of one colour, rounded when <paramref name="cornerRadius"/> is above 0.</summary>
+    public static Image Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 0f)
+    {
+        var obj = UiObject.Create(name, parent, anchor, position, size);
+        var image = obj.AddComponent<Image>();
+        if (cornerRadius > 0f)
+        {
+            image.Sprite = Sprite.RoundedRectangle(cornerRadius);
+            image.Type = ImageType.Sliced;
+        }
+        else
+        {
+            image.Sprite = Sprite.White;
+        }
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>
+    /// A rounded card with a soft drop shadow: an element <paramref name="name"/> holding "Shadow" and "Face"
+    /// (the coloured image); put contents on the returned element.
+    /// </summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 36f)
+    {
+        var card = UiObject.Create(name, parent, anchor, position, size);
+        var shadow = Box(card, "Shadow", Center, new Vector2(0f, -10f), size, Palette.Shadow, cornerRadius);
+        shadow.RaycastTarget = false;
+        var face = Box(card, "Face", Center, Vector2.Zero, size, color, cornerRadius);
+        face.Rect.FillParent();
+        return card;
+    }
+
+    /// <summary>The coloured face of a <see cref="Card"/>.</summary>
+    public static Image Face(SceneObject card) => card.Find("Face")!.GetComponent<Image>()!;
+
+    /// <summary>A text label.</summary>
+    public static TextLabel Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize, Color color, FontStyle style = FontStyle.Normal, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var obj = UiObject.Create(name, parent, anchor, position, size);
+        var label = obj.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.FontStyle = style;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A built-in icon.</summary>
+    public static Image Icon(SceneObject parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var obj = UiObject.Create(name, parent, anchor, position, new Vector2(size, size));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Sprite.Icon(icon);
+        image.Color = color;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A rounded button with a label (and an icon left of it when given). Its clicks do what is added to
+    /// <see cref="Button.OnClick"/>; use <see cref="OnClick"/> to wire it to operations of scene objects.
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, UiIcon? icon = null, float fontSize = 44f)
+    {
+        var obj = Card(parent, name, anchor, position, size, color, MathF.Min(size.Y / 2f, 40f));
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = Face(obj);
+        button.Colors = new ColorBlock
+        {
+            HighlightedColor = new Color(1.08f, 1.08f, 1.08f),
+            SelectedColor = new Color(1.12f, 1.12f, 1.12f),
+            PressedColor = new Color(0.8f, 0.8f, 0.8f),
+        };
+        float textShift = 0f;
+        if (icon is { } i)
+        {
+            float iconSize = MathF.Min(size.Y * 0.55f, 64f);
+            bool iconOnly = label.Length == 0;
+            var iconPos = iconOnly ? Vector2.Zero : new Vector2(-size.X / 2f + size.Y * 0.55f, 0f);
+            Icon(obj, "Icon", i, Center, iconPos, iconSize, Palette.Cream);
+            if (!iconOnly) textShift = iconSize * 0.45f;
+        }
+        if (label.Length > 0)
+        {
+            var text = Text(obj, "Label", label, Center, new Vector2(textShift, 0f), size - new Vector2(40f, 10f), fontSize, Palette.Cream, FontStyle.Bold);
+            text.ShadowColor = Palette.Shadow;
+        }
+        return button;
+    }
+
+    /// <summary>Adds a call of <paramref name="operation"/> on <paramref name="target"/> to the button's clicks.</summary>
+    public static Button OnClick(this Button button, SceneObject target, string operation, EventArgument argument = default)
+    {
+        button.OnClick.Add(target, operation, argument);
+        return button;
+    }
+
+    /// <summary>A big title with a drop shadow.</summary>
+    public static TextLabel Title(SceneObject parent, string text, Vector2 position, float fontSize = 96f)
+    {
+        var title = Text(parent, "Title", text, Top, position, new Vector2(1600f, fontSize * 1.4f), fontSize, Palette.Cream, FontStyle.Bold);
+        title.ShadowColor = new Color(0.1f, 0.15f, 0.3f, 0.55f);
+        title.ShadowOffset = new Vector2(5f, -6f);
+        return title;
+    }
+}
