@@ -3,7 +3,13 @@ namespace Bench;
 /// <summary>Runs the benchmarks named on the command line (all when none is named).</summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["physics"] = PhysicsStepBenchmark.Run,
+        ["frame"] = FrameBenchmark.Run,
+        ["prefs"] = PreferencesBenchmark.Run,
+        ["audio"] = AudioBenchmark.Run,
+    };
 
     public static int Main(string[] args)
     {

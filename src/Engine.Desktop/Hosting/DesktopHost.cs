@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Input;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Ui;
 using Engine.Hosting;
@@ -40,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Input.Source = new RaylibInputSource();
         Interface = new UiOverlay(runtime, Renderer);
         Renderer.Overlays.Add(Interface);
+        AudioSystem.Install(runtime, RaylibAudioDevice.Open());
     }
 
     /// <summary>The interface drawing (canvases over the 3D picture).</summary>
@@ -98,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         if (_closed) return;
         _closed = true;
         Interface.Dispose();
+        AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         Runtime.Prefs.Flush();

@@ -61,9 +61,20 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private void DrawTree(SceneObject obj, float alpha)
     {
         if (!obj.ActiveInHierarchy) return;
-        if (obj.GetComponent<CanvasGroup>() is { } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        if (alpha <= 0f) return;
         var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Graphic { ShownAlpha: < 1f } hidden:
+                    alpha *= hidden.ShownAlpha;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } g) continue;
@@ -103,6 +114,13 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         {
             case ImageType.Sliced when region.BorderPixels > 0f || sprite.HasBorder:
                 DrawSliced(sprite, region, ref quads, r);
+                break;
+            case ImageType.Filled when (region.BorderPixels > 0f || sprite.HasBorder) && image.FillMethod != FillMethod.Radial360:
+                // A sliced bar fills by growing, so its rounded ends keep their shape.
+                var part = image.FillMethod == FillMethod.Horizontal
+                    ? r with { Width = r.Width * image.FillAmount }
+                    : r with { Height = r.Height * image.FillAmount };
+                if (image.FillAmount > 0f) DrawSliced(sprite, region, ref quads, part);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, ref quads, r, region);

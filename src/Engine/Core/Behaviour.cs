@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     internal int LateSlot = -1;
     internal int PhysicsSlot = -1;
     internal BehaviourTypeInfo? TypeInfo;
+    // Set on first use, so tearing down the many behaviours that never schedule skips the scans.
+    internal bool HasScheduledCalls;
+    internal bool HasStartedSequences;
 
     /// <summary>Whether the engine calls this behaviour's moments. Default true.</summary>
     public bool Enabled

@@ -33,16 +33,20 @@ internal sealed class BehaviourList(Func<Behaviour, int> getSlot, Action<Behavio
         if (_walking == 0) Compact();
     }
 
-    /// <summary>Calls the moment on each behaviour present when the pass began.</summary>
+    /// <summary>
+    /// Calls the moment on each behaviour present when the pass began. A behaviour whose start is still
+    /// pending is skipped, so nothing of it runs before its start moment.
+    /// </summary>
     public void Run(Runtime runtime, Moment moment)
     {
         _walking++;
         int count = _count;
-        var items = _items;
         for (int i = 0; i < count; i++)
         {
-            var b = items[i];
-            if (b is not null) runtime.CallMoment(b, moment);
+            // Read the live array each time: an add during the pass may have grown it, and a removal
+            // clears the slot in the new array only.
+            var b = _items[i];
+            if (b is not null && b.Started) runtime.CallMoment(b, moment);
         }
         _walking--;
         if (_walking == 0 && _holes > 0) Compact();

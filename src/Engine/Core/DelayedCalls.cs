@@ -35,6 +35,7 @@ public sealed class DelayedCalls
             _runtime.Log.Error($"'{owner}' has no operation '{operation}' to call later.");
             return;
         }
+        owner.HasScheduledCalls = true;
         _entries.Add(new Entry
         {
             Owner = owner,
@@ -47,6 +48,7 @@ public sealed class DelayedCalls
 
     internal void Cancel(Behaviour owner, string? operation)
     {
+        if (!owner.HasScheduledCalls) return;
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
@@ -59,6 +61,7 @@ public sealed class DelayedCalls
 
     internal bool IsPending(Behaviour owner, string? operation)
     {
+        if (!owner.HasScheduledCalls) return false;
         foreach (var e in _entries)
             if (!e.Dead && e.Owner == owner && (operation is null || e.Operation == operation)) return true;
         return false;

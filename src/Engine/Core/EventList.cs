@@ -63,7 +63,11 @@ public class EventList
         {
             var call = Calls[i];
             if (call.Target is null || !call.Target.Exists) continue;
-            var argument = call.Argument.Kind == ArgumentKind.None && hasValue ? value : call.Argument;
+            var argument = call.Argument;
+            // A value event passes its value, unless the operation takes nothing (a click sound on a toggle).
+            if (argument.Kind == ArgumentKind.None && hasValue
+                && (value.Kind == ArgumentKind.None || OperationCache.HasOn(call.Target, call.Operation, value.Kind)))
+                argument = value;
             call.Target.Runtime.Operations.Call(call.Target, call.Operation, argument);
         }
     }

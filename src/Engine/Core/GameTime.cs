@@ -20,8 +20,14 @@ public sealed class GameTime
         }
     }
 
-    /// <summary>Game seconds of the current frame (scaled, capped by <see cref="MaxDeltaTime"/>).</summary>
-    public float DeltaTime { get; private set; }
+    private float _deltaTime;
+
+    /// <summary>Game seconds of the current frame (scaled, capped by <see cref="MaxDeltaTime"/>); inside a
+    /// physics step, the fixed step <see cref="FixedDeltaTime"/>.</summary>
+    public float DeltaTime => InPhysicsStep ? _fixedDeltaTime : _deltaTime;
+
+    /// <summary>Game seconds of the current frame, also inside a physics step.</summary>
+    public float FrameDeltaTime => _deltaTime;
 
     /// <summary>Real seconds of the current frame, not scaled (capped at 1 s so a stall does not jump timers).</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -62,8 +68,8 @@ public sealed class GameTime
     {
         if (realDeltaSeconds < 0f || float.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0f;
         UnscaledDeltaTime = MathF.Min(realDeltaSeconds, 1f);
-        DeltaTime = MathF.Min(UnscaledDeltaTime * _timeScale, MaxDeltaTime);
-        Time += DeltaTime;
+        _deltaTime = MathF.Min(UnscaledDeltaTime * _timeScale, MaxDeltaTime);
+        Time += _deltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;
     }

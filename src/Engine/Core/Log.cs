@@ -29,6 +29,7 @@ public sealed class Log
     private readonly List<LogLine> _lines = new();
     private StreamWriter? _file;
     private string? _filePath;
+    private long _fileBytes;
 
     /// <summary>Writes lines to standard output too. Default: false (the game's host turns it on).</summary>
     public bool WriteToConsole { get; set; }
@@ -91,6 +92,7 @@ public sealed class Log
                 AutoFlush = true,
             };
             _filePath = path;
+            _fileBytes = _file.BaseStream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -124,8 +126,10 @@ public sealed class Log
         {
             try
             {
-                _file.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}");
-                if (_file.BaseStream.Length > MaxFileBytes && _filePath is not null)
+                string text = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {prefix}{message}";
+                _file.WriteLine(text);
+                _fileBytes += Encoding.UTF8.GetByteCount(text) + 1;
+                if (_fileBytes > MaxFileBytes && _filePath is not null)
                 {
                     string path = _filePath;
                     CloseFile();
@@ -133,7 +137,7 @@ public sealed class Log
                     OpenFile(path);
                 }
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 CloseFile();
             }

@@ -64,6 +64,17 @@ public sealed class OperationCache
         return true;
     }
 
+    /// <summary>True when the object itself or one of its live components has the operation.</summary>
+    public static bool HasOn(SceneObject target, string operation, ArgumentKind kind)
+    {
+        if (!target.Exists) return false;
+        if (Has(typeof(SceneObject), operation, kind)) return true;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].Destroyed && Has(components[i].GetType(), operation, kind)) return true;
+        return false;
+    }
+
     /// <summary>True when the type has a public operation of that name taking the argument kind.</summary>
     public static bool Has(Type type, string operation, ArgumentKind kind) => Resolve(type, operation, kind) is not null;
 
@@ -87,7 +98,7 @@ public sealed class OperationCache
         var parameterType = new EventArgument(key.Kind).ParameterType;
         var parameters = parameterType is null ? Type.EmptyTypes : new[] { parameterType };
         var method = key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public, parameters);
-        if (method is null) return null;
+        if (method is null || method.IsGenericMethodDefinition) return null;
 
         var target = Expression.Parameter(typeof(object), "target");
         var arg = Expression.Parameter(typeof(EventArgument), "arg");

@@ -11,18 +11,24 @@ public sealed partial class Runtime
         foreach (var r in Scenes.Kept.Roots) yield return r;
     }
 
-    /// <summary>An active object by name ("Name") or by path from a root ("Root/Child"), or null.</summary>
+    /// <summary>An active object by name ("Name") or by path from a root ("Root/Child"), or null. Allocates nothing.</summary>
     public SceneObject? FindObject(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         int slash = nameOrPath.IndexOf('/');
-        foreach (var root in AllRoots().ToArray())
+        return FindObjectIn(Scenes.Active.RootList, nameOrPath, slash) ?? FindObjectIn(Scenes.Kept.RootList, nameOrPath, slash);
+    }
+
+    private static SceneObject? FindObjectIn(List<SceneObject> roots, string nameOrPath, int slash)
+    {
+        for (int i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!root.ActiveInHierarchy) continue;
             if (slash >= 0)
             {
-                if (root.Name != nameOrPath[..slash]) continue;
-                var found = root.Find(nameOrPath[(slash + 1)..]);
+                if (!nameOrPath.AsSpan(0, slash).SequenceEqual(root.Name)) continue;
+                var found = root.FindPath(nameOrPath.AsSpan(slash + 1));
                 if (found is not null && found.ActiveInHierarchy) return found;
             }
             else
@@ -37,13 +43,20 @@ public sealed partial class Runtime
     /// <summary>An object by path from a root, active or not ("Canvas/Panel/Button"), or null.</summary>
     public SceneObject? FindByPath(string path)
     {
+        if (string.IsNullOrEmpty(path)) return null;
+        return FindByPathIn(Scenes.Active.RootList, path) ?? FindByPathIn(Scenes.Kept.RootList, path);
+    }
+
+    private static SceneObject? FindByPathIn(List<SceneObject> roots, string path)
+    {
         int slash = path.IndexOf('/');
-        string rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in AllRoots().ToArray())
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
+        for (int i = 0; i < roots.Count; i++)
         {
-            if (root.Name != rootName) continue;
+            var root = roots[i];
+            if (!rootName.SequenceEqual(root.Name)) continue;
             if (slash < 0) return root;
-            var found = root.Find(path[(slash + 1)..]);
+            var found = root.FindPath(path.AsSpan(slash + 1));
             if (found is not null) return found;
         }
         return null;
@@ -53,20 +66,24 @@ public sealed partial class Runtime
     {
         if (!o.ActiveInHierarchy) return null;
         if (o.Name == name) return o;
-        foreach (var child in o.ChildList)
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindActiveByName(child, name);
+            var found = FindActiveByName(children[i], name);
             if (found is not null) return found;
         }
         return null;
     }
 
     /// <summary>The first active object with a tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindWithTag(string tag) =>
+        FindTaggedIn(Scenes.Active.RootList, tag) ?? FindTaggedIn(Scenes.Kept.RootList, tag);
+
+    private static SceneObject? FindTaggedIn(List<SceneObject> roots, string tag)
     {
-        foreach (var root in AllRoots().ToArray())
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = FindTagged(root, tag);
+            var found = FindTagged(roots[i], tag);
             if (found is not null) return found;
         }
         return null;
@@ -76,7 +93,8 @@ public sealed partial class Runtime
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var root in AllRoots().ToArray()) CollectTagged(root, tag, list);
+        foreach (var root in Scenes.Active.RootList) CollectTagged(root, tag, list);
+        foreach (var root in Scenes.Kept.RootList) CollectTagged(root, tag, list);
         return list;
     }
 
@@ -84,9 +102,10 @@ public sealed partial class Runtime
     {
         if (!o.ActiveInHierarchy) return null;
         if (o.Tag == tag) return o;
-        foreach (var child in o.ChildList)
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindTagged(child, tag);
+            var found = FindTagged(children[i], tag);
             if (found is not null) return found;
         }
         return null;
@@ -99,13 +118,19 @@ public sealed partial class Runtime
         foreach (var child in o.ChildList) CollectTagged(child, tag, list);
     }
 
-    /// <summary>The first component of a type on an active object, or null (with <paramref name="includeInactive"/>, on any object).</summary>
+    /// <summary>The first component of a type on an active object (enabled or not), or null; with
+    /// <paramref name="includeInactive"/>, on any object.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in AllRoots().ToArray())
+        foreach (var root in Scenes.Active.RootList)
         {
             var found = root.GetComponentInChildren<T>(includeInactive);
-            if (found is not null && (includeInactive || found is not Behaviour b || b.Enabled)) return found;
+            if (found is not null) return found;
+        }
+        foreach (var root in Scenes.Kept.RootList)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
         }
         return null;
     }
@@ -114,7 +139,8 @@ public sealed partial class Runtime
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in AllRoots().ToArray()) root.CollectInChildren(list, includeInactive);
+        foreach (var root in Scenes.Active.RootList) root.CollectInChildren(list, includeInactive);
+        foreach (var root in Scenes.Kept.RootList) root.CollectInChildren(list, includeInactive);
         return list;
     }
 

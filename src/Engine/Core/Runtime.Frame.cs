@@ -48,7 +48,7 @@ public sealed partial class Runtime
     private void RunPhysicsSteps()
     {
         // At time scale 0 no game time passes, so no step becomes due.
-        Time.PhysicsAccumulator += Time.DeltaTime;
+        Time.PhysicsAccumulator += Time.FrameDeltaTime;
         float step = Time.FixedDeltaTime;
         int steps = 0;
         while (Time.PhysicsAccumulator >= step - 1e-6f)

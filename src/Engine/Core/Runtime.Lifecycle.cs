@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Core;
 
 public sealed partial class Runtime
@@ -9,6 +11,7 @@ public sealed partial class Runtime
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _deferredObjects = new();
+    private readonly HashSet<SceneObject> _deferredSet = new(ReferenceEqualityComparer.Instance);
     private int _deferDepth;
 
     /// <summary>Behaviours with a frame callback that are enabled and active.</summary>
@@ -31,7 +34,14 @@ public sealed partial class Runtime
         // idempotent, so an object listed under a listed parent is harmless.
         var objects = _deferredObjects.ToArray();
         _deferredObjects.Clear();
+        _deferredSet.Clear();
         foreach (var o in objects) ActivateTree(o);
+    }
+
+    /// <summary>Inside a deferral: gives the object's tree its moments when the deferral ends.</summary>
+    internal void DeferActivation(SceneObject o)
+    {
+        if (_deferredSet.Add(o)) _deferredObjects.Add(o);
     }
 
     internal bool MomentsDeferred => _deferDepth > 0;
@@ -56,14 +66,15 @@ public sealed partial class Runtime
     internal void RefreshBehaviour(Behaviour b)
     {
         if (b.Destroyed || b.Owner is null || b.Owner.IsDestroyed) return;
-        if (_deferDepth > 0)
-        {
-            var root = b.Owner;
-            if (!_deferredObjects.Contains(root)) _deferredObjects.Add(root);
-            return;
-        }
         var owner = b.Owner;
         bool active = owner.ActiveInHierarchy;
+        // Inside a deferral, moments of active objects wait for the end of the scope; an object that went
+        // inactive is disabled at once, or a live behaviour would keep running on an inactive object.
+        if (_deferDepth > 0 && active)
+        {
+            DeferActivation(owner);
+            return;
+        }
         if (active && !b.Awakened)
         {
             b.Awakened = true;
@@ -100,24 +111,39 @@ public sealed partial class Runtime
     {
         if (_deferDepth > 0)
         {
-            if (active && !_deferredObjects.Contains(o)) _deferredObjects.Add(o);
-            if (active) return;
+            if (active)
+            {
+                DeferActivation(o);
+                return;
+            }
         }
+        // A moment may add or destroy components of this object: walk a pooled copy of the list.
         var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
+        int count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            var c = components[i];
-            if (c.Destroyed) continue;
-            if (c is Behaviour b)
+            for (int i = 0; i < count; i++) snapshot[i] = components[i];
+            for (int i = 0; i < count; i++)
             {
-                if (!active) Sequences.StopAll(b);
-                RefreshBehaviour(b);
+                var c = snapshot[i];
+                if (c.Destroyed) continue;
+                if (c is Behaviour b)
+                {
+                    if (!active) Sequences.StopAll(b);
+                    RefreshBehaviour(b);
+                }
+                else
+                {
+                    c.OnActiveChanged(active);
+                }
+                if (o.IsDestroyed) return;
             }
-            else
-            {
-                c.OnActiveChanged(active);
-            }
-            if (o.IsDestroyed) return;
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 

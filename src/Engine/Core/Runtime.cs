@@ -110,9 +110,9 @@ public sealed partial class Runtime : IDisposable
     public void ReportException(SceneObject? obj, string behaviour, string moment, Exception e)
     {
         string where = obj is null ? "" : (obj.Exists ? obj.Path : obj.ToString()) + " ";
-        string inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie.ToString() : e.ToString();
-        string first = inner.Split('\n', 2)[0].TrimEnd();
-        string at = e.StackTrace is { } st ? " " + st.Split('\n', 2)[0].Trim() : "";
+        var cause = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+        string first = $"{cause.GetType().FullName}: {cause.Message}".Split('\n', 2)[0].TrimEnd();
+        string at = cause.StackTrace is { } st ? " " + st.Split('\n', 2)[0].Trim() : "";
         Log.Error($"{where}{behaviour}.{moment}: {first}{at}");
     }
 

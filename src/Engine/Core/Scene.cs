@@ -13,9 +13,16 @@ public sealed class Scene
     /// <summary>Root objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    internal List<SceneObject> RootList => _roots;
+
     internal void AddRoot(SceneObject o) => _roots.Add(o);
 
-    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal bool Unloading;
+
+    internal void RemoveRoot(SceneObject o)
+    {
+        if (!Unloading) _roots.Remove(o);
+    }
 
     internal int IndexOfRoot(SceneObject o) => _roots.IndexOf(o);
 

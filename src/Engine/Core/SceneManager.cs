@@ -16,6 +16,7 @@ public sealed class SceneManager
     private string? _pendingLoad;
     private SceneLoadOperation? _pendingAsync;
     private double _asyncStartedAt;
+    private long _asyncStartedFrame;
     private Scene? _building;
 
     internal SceneManager(Runtime runtime)
@@ -93,6 +94,7 @@ public sealed class SceneManager
         }
         _pendingAsync = new SceneLoadOperation(resolved);
         _asyncStartedAt = _runtime.Time.UnscaledTime;
+        _asyncStartedFrame = _runtime.Time.FrameCount;
         return _pendingAsync;
     }
 
@@ -140,7 +142,8 @@ public sealed class SceneManager
         {
             float t = AsyncLoadSeconds <= 0 ? 1f : (float)((_runtime.Time.UnscaledTime - _asyncStartedAt) / AsyncLoadSeconds);
             op.Progress = MathF.Min(0.9f, 0.9f * t);
-            if (t >= 1f && op.AllowSceneActivation && _runtime.Time.FrameCount > 0)
+            // Never in the frame that asked for it: the caller sees at least one frame of progress.
+            if (t >= 1f && op.AllowSceneActivation && _runtime.Time.FrameCount > _asyncStartedFrame)
             {
                 _pendingAsync = null;
                 _pendingLoad = null;
@@ -160,8 +163,16 @@ public sealed class SceneManager
     private void Replace(string name)
     {
         var old = Active;
-        foreach (var root in old.Roots.ToArray())
-            if (root.Exists) _runtime.DestroyObjectNow(root);
+        // The roots are dropped all at once at the end, not one by one. Walking by index also reaches
+        // roots that destroy moments make on the way; one moved under a kept object is left alone.
+        old.Unloading = true;
+        var roots = old.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.Exists && root.OwnerScene == old && root.ParentOrNull is null) _runtime.DestroyObjectNow(root);
+        }
+        roots.Clear();
 
         var scene = new Scene(name);
         Active = scene;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.Core;
@@ -11,6 +12,7 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
+    private readonly Transform _transform;
     private SceneObject? _parent;
     private string _name;
     private string _tag = "Untagged";
@@ -31,9 +33,9 @@ public sealed class SceneObject
     {
         _name = name ?? throw new ArgumentNullException(nameof(name));
         Runtime = runtime;
-        Transform = transformFactory();
-        Transform.Owner = this;
-        _components.Add(Transform);
+        _transform = transformFactory();
+        _transform.Owner = this;
+        _components.Add(_transform);
         if (parent is not null)
         {
             parent.ThrowIfDestroyed();
@@ -53,7 +55,10 @@ public sealed class SceneObject
     public Runtime Runtime { get; }
 
     /// <summary>The object's transform (a layout rectangle for interface elements).</summary>
-    public Transform Transform { get; }
+    public Transform Transform
+    {
+        get { ThrowIfDestroyed(); return _transform; }
+    }
 
     /// <summary>False once destroyed.</summary>
     public bool Exists => !IsDestroyed;
@@ -85,6 +90,8 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children { get { ThrowIfDestroyed(); return _children; } }
 
     internal List<SceneObject> ChildList => _children;
+
+    internal SceneObject? ParentOrNull => _parent;
 
     /// <summary>Number of children.</summary>
     public int ChildCount => Children.Count;
@@ -236,7 +243,9 @@ public sealed class SceneObject
         }
         else if (runMoments && _activeInHierarchy)
         {
-            c.OnActiveChanged(true);
+            // Inside a build the object's tree is activated once when the build ends.
+            if (Runtime.MomentsDeferred) Runtime.DeferActivation(this);
+            else c.OnActiveChanged(true);
         }
     }
 
@@ -317,23 +326,31 @@ public sealed class SceneObject
     {
         ThrowIfDestroyed();
         if (string.IsNullOrEmpty(path)) return null;
-        var parts = path.Split('/');
-        if (parts.Length == 1)
+        return FindPath(path.AsSpan());
+    }
+
+    internal SceneObject? FindPath(ReadOnlySpan<char> path)
+    {
+        if (path.IsEmpty) return null;
+        if (path.IndexOf('/') < 0)
         {
-            foreach (var child in _children) if (child._name == path) return child;
+            foreach (var child in _children) if (path.SequenceEqual(child._name)) return child;
             foreach (var child in _children)
             {
-                var deep = child.Find(path);
+                var deep = child.FindPath(path);
                 if (deep is not null) return deep;
             }
             return null;
         }
         var current = this;
-        foreach (var part in parts)
+        while (!path.IsEmpty)
         {
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
             SceneObject? next = null;
             foreach (var child in current._children)
-                if (child._name == part) { next = child; break; }
+                if (part.SequenceEqual(child._name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }
@@ -378,8 +395,24 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         Runtime.OnActiveInHierarchyChanged(this, now);
-        foreach (var child in _children.ToArray())
-            if (!child.IsDestroyed) child.UpdateActiveInHierarchy();
+        if (_children.Count == 0) return;
+        // Moments may re-parent or destroy children: walk a pooled copy.
+        int count = _children.Count;
+        var snapshot = ArrayPool<SceneObject>.Shared.Rent(count);
+        try
+        {
+            _children.CopyTo(snapshot);
+            for (int i = 0; i < count; i++)
+            {
+                var child = snapshot[i];
+                if (!child.IsDestroyed && child._parent == this) child.UpdateActiveInHierarchy();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(snapshot);
+        }
     }
 
     /// <inheritdoc />

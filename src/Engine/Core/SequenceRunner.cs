@@ -30,7 +30,8 @@ public sealed class SequenceRunner
             sequence.IsDone = true;
             return sequence;
         }
-        sequence.Stack.Add(steps);
+        owner.HasStartedSequences = true;
+        sequence.Top = steps;
         _running.Add(sequence);
         Step(sequence);
         return sequence;
@@ -38,6 +39,7 @@ public sealed class SequenceRunner
 
     internal void StopAll(Behaviour owner)
     {
+        if (!owner.HasStartedSequences) return;
         foreach (var s in _running)
             if (s.Owner == owner && !s.IsDone) s.Stop();
     }
@@ -88,7 +90,7 @@ public sealed class SequenceRunner
         }
         catch (Exception e)
         {
-            _runtime.ReportException(s.Owner.Exists ? s.Owner.SceneObject : null, s.Owner.GetType().Name, "sequence condition", e);
+            _runtime.ReportException(s.Owner.Owner, s.Owner.GetType().Name, "sequence condition", e);
             s.Stop();
             return false;
         }
@@ -99,7 +101,7 @@ public sealed class SequenceRunner
         while (!s.IsDone)
         {
             if (!s.Owner.Exists) { s.Stop(); break; }
-            var top = s.Stack[^1];
+            var top = s.Top!;
             bool more;
             try
             {
@@ -107,15 +109,21 @@ public sealed class SequenceRunner
             }
             catch (Exception e)
             {
-                _runtime.ReportException(s.Owner.SceneObject, s.Owner.GetType().Name, "sequence", e);
+                // The step may have destroyed its own object before it threw: name it from the field.
+                _runtime.ReportException(s.Owner.Owner, s.Owner.GetType().Name, "sequence", e);
                 s.Stop();
                 break;
             }
             if (s.IsDone) break; // stopped from inside its own step
             if (!more)
             {
-                s.Stack.RemoveAt(s.Stack.Count - 1);
-                if (s.Stack.Count == 0) { s.IsDone = true; break; }
+                if (s.Outer is null || !s.Outer.TryPop(out var outer))
+                {
+                    s.Top = null;
+                    s.IsDone = true;
+                    break;
+                }
+                s.Top = outer;
                 continue; // the enclosing iterator resumes at once
             }
             if (SetWait(s, top.Current)) break;
@@ -154,7 +162,8 @@ public sealed class SequenceRunner
                 s.WaitFor = other;
                 return true;
             case IEnumerator nested:
-                s.Stack.Add(nested);
+                (s.Outer ??= new Stack<IEnumerator>(2)).Push(s.Top!);
+                s.Top = nested;
                 return false;
             default:
                 // Any other value waits one frame, like null.

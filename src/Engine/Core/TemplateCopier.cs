@@ -29,8 +29,8 @@ public static class TemplateCopier
                 if (pair.Key is Component src && src is not Transform) CopyFields(src, (Component)pair.Value, map);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
-            foreach (var pair in map.ToArray())
-                if (pair.Value is Behaviour b) runtime.RefreshBehaviour(b);
+            // The whole copy (behaviours and engine components alike) gets its moments when the scope ends.
+            runtime.DeferActivation(root);
         }
         return root;
     }
@@ -85,7 +85,8 @@ public static class TemplateCopier
         if (value is Array array)
         {
             var elementType = type.GetElementType()!;
-            if (!NeedsDeepCopy(elementType)) return value.GetType().IsArray && IsPlainArray(elementType) ? array.Clone() : value;
+            // Every copy owns its arrays; only items that can point into the template are remapped.
+            if (!NeedsDeepCopy(elementType)) return array.Clone();
             var copy = Array.CreateInstance(elementType, array.Length);
             map[value] = copy;
             for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
@@ -111,10 +112,8 @@ public static class TemplateCopier
         return value;
     }
 
-    private static bool IsPlainArray(Type elementType) => elementType.IsValueType || elementType == typeof(string);
-
     private static bool NeedsDeepCopy(Type t) =>
-        typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(object)
+        typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(object) || t.IsInterface
         || typeof(EventList).IsAssignableFrom(t) || t.IsDefined(typeof(SerializableAttribute), inherit: false);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>

@@ -75,6 +75,7 @@ public class Transform : Component
         get
         {
             var parent = Parent;
+            // Hamilton order: the local rotation applies first, then the parent's (as in LocalToWorldMatrix).
             return parent is null ? _localRotation : Quaternion.Normalize(parent.Rotation * _localRotation);
         }
         set

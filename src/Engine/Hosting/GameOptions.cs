@@ -90,6 +90,14 @@ public sealed class GameOptions
                     }
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--windowed": o.Fullscreen = false; break;
+                case "--seed":
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                            throw new ArgumentException($"--seed takes a whole number, not '{v}'.");
+                        o.Seed = seed;
+                        break;
+                    }
                 case "--quality":
                     {
                         var v = Next();
@@ -98,7 +106,6 @@ public sealed class GameOptions
                         o.Quality = q;
                         break;
                     }
-                case "--seed": o.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--hold": o.HoldKeys.Add(Next()); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'. Try --help.");

@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
@@ -23,14 +26,20 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private bool _dirty;
     private double _dirtySince = -1;
+    private bool _saveFailing;
     private double _lastNow;
+    private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);
+    private Utf8JsonWriter? _json;
 
     /// <summary>Opens the store kept in <paramref name="path"/> (null: memory only) and loads it.</summary>
     public PreferenceStore(string? path, Log log)
     {
         _path = path;
         _log = log;
-        if (path is not null) Load();
+        if (path is null) return;
+        Load();
+        // Build the text once now, while the game starts, so the first save in play pays no warm-up.
+        Serialize();
     }
 
     /// <summary>Real seconds from the first unsaved change to the automatic save. Default 1 s.</summary>
@@ -41,6 +50,9 @@ public sealed class PreferenceStore
 
     /// <summary>True when changes wait to be written.</summary>
     public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Files written so far (the debounce is checked by counting them).</summary>
+    internal int SaveCount { get; private set; }
 
     /// <summary>Number of keys.</summary>
     public int Count => _values.Count;
@@ -89,8 +101,10 @@ public sealed class PreferenceStore
     private void Put(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old == value) return;
-        _values[key] = value;
+        // One hash look-up per write; the store may be written thousands of times a second.
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        if (existed && slot == value) return;
+        slot = value;
         MarkDirty();
     }
 
@@ -115,48 +129,62 @@ public sealed class PreferenceStore
         if (_path is null || !_dirty) { _dirty = false; return; }
         try
         {
-            WriteDurably(_path, Serialize());
+            WriteDurably(_path, Serialize().Span);
+            SaveCount++;
             _dirty = false;
             _dirtySince = -1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+            // Retry after another delay, not every frame, and say it once until a save works again.
+            _dirtySince = _lastNow;
+            if (!_saveFailing) _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+            _saveFailing = true;
+            return;
         }
+        _saveFailing = false;
     }
 
-    private byte[] Serialize()
+    // Flushes are rare, so this code would otherwise stay unoptimised; it is kept fast because a flush of a
+    // few thousand keys must cost well under a frame's worth of the main thread.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal ReadOnlyMemory<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _buffer.ResetWrittenCount();
+        _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        _json.Reset(_buffer);
+        var json = _json;
+        Span<char> number = stackalloc char[32];
+        json.WriteStartObject();
+        json.WriteNumber("version", 1);
+        json.WriteStartObject("values");
+        foreach (var (key, v) in _values)
         {
-            json.WriteStartObject();
-            json.WriteNumber("version", 1);
-            json.WriteStartObject("values");
-            foreach (var (key, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            json.WriteStartObject(key);
+            switch (v.Kind)
             {
-                json.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case Kind.Int: json.WriteNumber("int", v.Int); break;
-                    // Round-trip text so a float reads back bit for bit.
-                    case Kind.Float: json.WriteString("float", v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-                    default: json.WriteString("string", v.String); break;
-                }
-                json.WriteEndObject();
+                case Kind.Int: json.WriteNumber("int", v.Int); break;
+                // Round-trip text so a float reads back bit for bit.
+                case Kind.Float:
+                    v.Float.TryFormat(number, out int written, "R", CultureInfo.InvariantCulture);
+                    json.WriteString("float", number[..written]);
+                    break;
+                default: json.WriteString("string", v.String); break;
             }
             json.WriteEndObject();
-            json.WriteEndObject();
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
+        return _buffer.WrittenMemory;
     }
 
-    private static void WriteDurably(string path, byte[] content)
+    private static void WriteDurably(string path, ReadOnlySpan<byte> content)
     {
         string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         string temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
         {
             fs.Write(content);
             fs.Flush(flushToDisk: true);
@@ -174,8 +202,17 @@ public sealed class PreferenceStore
         if (error is not null)
         {
             string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            _log.Error($"Preferences file '{path}' could not be read ({error}); it was moved to '{aside}'.");
+            string where;
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                where = $"it was moved to '{aside}'";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                where = $"it could not be moved aside ({e.Message})";
+            }
+            _log.Error($"Preferences file '{path}' could not be read ({error}); {where}.");
         }
         _values.Clear();
         if (!TryRead(path + ".bak", out _)) _values.Clear();
@@ -209,7 +246,7 @@ public sealed class PreferenceStore
             error = e.Message;
             return false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return false;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Content;
+using Game.Content.Sounds;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -20,6 +21,7 @@ public static class StartScene
 
     public static void Build(Runtime runtime)
     {
+        SoundPlayerObject.Create(runtime); // the one sound player; it stays for the whole run
         var canvas = Canvas();
         var backdrop = Backdrop(canvas);
 

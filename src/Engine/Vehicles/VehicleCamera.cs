@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.Vehicles;
+
+/// <summary>
+/// Moves its object (the one carrying the camera) to follow a vehicle: a smooth chase view, the
+/// driver's cab view and a side view. C on the keyboard or Y on the gamepad steps to the next view.
+/// Runs after every frame update, so it sees where the vehicle ended up.
+/// </summary>
+public sealed class VehicleCamera : Behaviour
+{
+    [NotCopied] private bool _placed;
+    [NotCopied] private Vector3 _heading = -Vector3.UnitZ;
+    [NotCopied] private float _height;
+
+    /// <summary>The vehicle followed. Null leaves the camera where it is.</summary>
+    public VehicleChassis? Target { get; set; }
+
+    /// <summary>Current view. Default <see cref="VehicleCameraView.Chase"/>.</summary>
+    public VehicleCameraView View { get; set; } = VehicleCameraView.Chase;
+
+    /// <summary>How fast the chase and side views ease to their height and place, per second (higher is stiffer). Default 4.</summary>
+    public float FollowRate { get; set; } = 4f;
+
+    /// <summary>How fast the chase view turns to stay behind the vehicle, per second. Default 3.</summary>
+    public float TurnRate { get; set; } = 3f;
+
+    /// <summary>Distance of the side view from the vehicle, metres; 0 (default) uses 0.85 of the vehicle's chase distance.</summary>
+    public float SideDistance { get; set; }
+
+    /// <summary>True (default) lets C and the gamepad's Y button step through the views.</summary>
+    public bool CycleWithInput { get; set; } = true;
+
+    /// <summary>Steps to the next view, Chase, then Cab, then Side, then Chase again.</summary>
+    public void CycleView()
+    {
+        View = View switch
+        {
+            VehicleCameraView.Chase => VehicleCameraView.Cab,
+            VehicleCameraView.Cab => VehicleCameraView.Side,
+            _ => VehicleCameraView.Chase,
+        };
+        _placed = false;
+    }
+
+    /// <summary>Puts the camera at its place for the current view at once, without smoothing (after a teleport).</summary>
+    public void SnapToTarget() => _placed = false;
+
+    /// <inheritdoc />
+    protected internal override void OnLateFrame()
+    {
+        if (CycleWithInput && (Runtime.Input.GetKeyDown(Key.C) || Runtime.Input.GamepadButtonDown(GamepadButton.Y))) CycleView();
+        if (Target is not { Exists: true } target) return;
+
+        Transform vehicle = target.Transform;
+        Transform self = Transform;
+        float dt = Runtime.Time.DeltaTime;
+        Vector3 focus = vehicle.Position + Vector3.UnitY * target.LookHeight;
+
+        switch (View)
+        {
+            case VehicleCameraView.Cab:
+                self.SetPositionAndRotation(vehicle.TransformPoint(target.CabViewPoint),
+                    vehicle.Rotation * Angles.FromEuler(6f, 0f, 0f));
+                _placed = true;
+                return;
+
+            case VehicleCameraView.Side:
+            {
+                Vector3 side = Flat(vehicle.Right, Vector3.UnitX);
+                float distance = SideDistance > 0f ? SideDistance : target.ChaseDistance * 0.85f;
+                Vector3 wanted = focus + side * distance + Vector3.UnitY * 0.6f;
+                self.Position = _placed ? Follow(self.Position, wanted, FollowRate * 2f, dt) : wanted;
+                self.LookAt(focus);
+                _placed = true;
+                return;
+            }
+
+            default:
+            {
+                // Behind the vehicle on the ground plane, so the view does not roll or dip with the body.
+                // Only the direction and height ease in; the distance stays fixed at any speed.
+                Vector3 back = -Flat(vehicle.Forward, Vector3.UnitZ);
+                float height = vehicle.Position.Y + target.ChaseHeight;
+                if (!_placed)
+                {
+                    _heading = back;
+                    _height = height;
+                }
+                else
+                {
+                    _heading = Flat(Vector3.Lerp(_heading, back, Blend(TurnRate, dt)), back);
+                    _height += (height - _height) * Blend(FollowRate, dt);
+                }
+                Vector3 at = vehicle.Position + _heading * target.ChaseDistance;
+                self.Position = new Vector3(at.X, _height, at.Z);
+                self.LookAt(focus);
+                _placed = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Fraction of the way covered this frame for a rate per second; frame-rate independent.</summary>
+    private static float Blend(float ratePerSecond, float dt) => 1f - MathF.Exp(-ratePerSecond * dt);
+
+    private static Vector3 Follow(Vector3 from, Vector3 to, float rate, float dt) => Vector3.Lerp(from, to, Blend(rate, dt));
+
+    private static Vector3 Flat(Vector3 v, Vector3 fallback)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : fallback;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game.Audio;
+
+/// <summary>The music level setting: "BackgroundMusicVolume" in the preferences, "MusicVolume" on the mixer.</summary>
+public sealed class BackgroundMusicVolume : MixerVolumeSetting
+{
+    /// <inheritdoc />
+    protected override string PreferenceKey => "BackgroundMusicVolume";
+
+    /// <inheritdoc />
+    protected override string MixerParameter => "MusicVolume";
+}
