@@ -12,6 +12,13 @@ internal static class DesktopRunner
     {
         using var host = new DesktopHost(runtime, options);
         if (options.Quality is { } level) GraphicsQuality.Of(runtime).SetLevel(level);
+        if (options.HoldKeys.Count > 0 && runtime.Input.Source is null)
+        {
+            // No device input yet: a scripted source holds the --hold keys.
+            var scripted = new Engine.Input.ScriptedInput();
+            GameLauncher.HoldKeys(scripted, options);
+            runtime.Input.Source = scripted;
+        }
         runtime.Scenes.LoadNow(scene);
         return host.Run();
     }

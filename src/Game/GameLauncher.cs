@@ -42,9 +42,20 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene);
     }
 
+    /// <summary>Holds the keys named by --hold for the whole run (scripted drives); unknown names are an error line.</summary>
+    internal static void HoldKeys(Engine.Input.ScriptedInput input, GameOptions options)
+    {
+        foreach (string name in options.HoldKeys)
+        {
+            if (Enum.TryParse(name, ignoreCase: true, out Engine.Input.Key key)) input.Hold(key);
+            else Runtime.Current.Log.Error($"--hold: no key named '{name}'.");
+        }
+    }
+
     private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
     {
         using var host = new HeadlessHost(runtime);
+        HoldKeys(host.Input, options);
         runtime.Scenes.LoadNow(scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)

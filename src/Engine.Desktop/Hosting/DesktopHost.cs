@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Desktop.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
+using Engine.Desktop.Ui;
 using Engine.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
@@ -37,8 +39,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         if (options.Fullscreen == true) Raylib.ToggleBorderlessWindowed();
         Renderer = new RaylibRenderer(runtime);
+        runtime.Input.Source = new RaylibInputSource();
+        Interface = new UiOverlay(runtime, Renderer);
+        Renderer.Overlays.Add(Interface);
         AudioSystem.Install(runtime, RaylibAudioDevice.Open());
     }
+
+    /// <summary>The interface drawing (canvases over the 3D picture).</summary>
+    public UiOverlay Interface { get; }
 
     /// <summary>The runtime driven.</summary>
     public Runtime Runtime { get; }
@@ -92,6 +100,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
+        Interface.Dispose();
         AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

@@ -26,6 +26,7 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private bool _dirty;
     private double _dirtySince = -1;
+    private bool _saveFailing;
     private double _lastNow;
     private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);
     private Utf8JsonWriter? _json;
@@ -135,8 +136,13 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+            // Retry after another delay, not every frame, and say it once until a save works again.
+            _dirtySince = _lastNow;
+            if (!_saveFailing) _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+            _saveFailing = true;
+            return;
         }
+        _saveFailing = false;
     }
 
     // Flushes are rare, so this code would otherwise stay unoptimised; it is kept fast because a flush of a
@@ -240,7 +246,7 @@ public sealed class PreferenceStore
             error = e.Message;
             return false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return false;

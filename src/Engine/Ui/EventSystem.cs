@@ -341,7 +341,8 @@ public sealed class EventSystem : IFrameSystem
             Move(direction.Value);
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GamepadButtonDown(GamepadButton.A))
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter belongs to the window
+        if ((input.GetKeyDown(Key.Enter) && !alt) || input.GamepadButtonDown(GamepadButton.A))
         {
             if (Selected is { } s && s.Exists && s.IsInteractable())
             {

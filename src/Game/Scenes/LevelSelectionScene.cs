@@ -31,6 +31,8 @@ public static class LevelSelectionScene
         var layouts = Group(canvas, "Layouts");
         screen.LevelButtonStyleParents = [Grid(layouts, screenObj), List(layouts, screenObj)];
         screen.SelectedLevelButtonStyle = (int)Layout;
+        var shown = screen.LevelButtonStyleParents[(int)Layout]!;
+        screenObj.AddComponent<FocusOnStart>().Control = shown.Find("Level0")!.GetComponent<Button>();
 
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(screenObj, nameof(SelectionSceneButtons.BackButtonPress));

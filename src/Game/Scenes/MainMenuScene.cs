@@ -37,7 +37,7 @@ public static class MainMenuScene
     {
         var panel = Group(canvas, "MainMenu");
         var size = new Vector2(620f, 130f);
-        Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 150f), size, Palette.Coral, UiIcon.Play, 56f)
+        var play = Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 150f), size, Palette.Coral, UiIcon.Play, 56f)
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
         Button(panel, "StoreButton", "Store", Center, new Vector2(0f, 0f), size, Palette.Teal, UiIcon.Coin)
             .OnClick(menuButtons, nameof(MainMenuButtons.StoreButtonPressed))
@@ -47,6 +47,7 @@ public static class MainMenuScene
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
         Button(panel, "ExitButton", "", BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Close)
             .OnClick(back, nameof(MainMenuBackHandler.GameExitButtonPressed));
+        panel.AddComponent<FocusOnStart>().Control = play;
         return panel;
     }
 
@@ -60,8 +61,11 @@ public static class MainMenuScene
         Text(card, "Heading", "Welcome to Family Drive!", Top, new Vector2(0f, -200f), new Vector2(1000f, 90f), 66f, Palette.Navy, FontStyle.Bold);
         Text(card, "Body", "Pick a level, take the wheel and bring the whole family home safe and sound.", Top,
             new Vector2(0f, -330f), new Vector2(900f, 150f), 42f, Palette.Navy);
-        Button(card, "OkButton", "Let's go", Bottom, new Vector2(0f, 70f), new Vector2(440f, 120f), Palette.Coral, UiIcon.Next)
+        var ok = Button(card, "OkButton", "Let's go", Bottom, new Vector2(0f, 70f), new Vector2(440f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(welcome, nameof(SceneObject.SetActive), EventArgument.Of(false));
+        var focus = welcome.AddComponent<FocusOnStart>();
+        focus.Control = ok;
+        focus.SelectNow = true;
         welcome.SetActive(false);
         new SceneObject("FirstVisit").AddComponent<FirstTimeSceneLoad>().OnLoad = welcome;
         return welcome;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Prefs;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Prefs;
 
@@ -160,5 +161,25 @@ public sealed class PreferenceStoreTests : IDisposable
             host.Step();
         }
         Assert.Equal("Excavator", Open().GetString("SelectedVehicle"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_gives_one_error_line_and_retries_only_after_the_delay()
+    {
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be made
+        using var host = new HeadlessHost(new RuntimeOptions { PreferencesFile = FilePath });
+        var prefs = host.Runtime.Prefs;
+        host.Runtime.Log.ClearCaptured();
+        prefs.SetInt("Coins", 1);
+        host.RunRealSeconds(3.5f);
+
+        Assert.Single(host.Runtime.Errors());
+        Assert.True(prefs.HasUnsavedChanges);
+        Assert.Equal(1, prefs.GetInt("Coins"));
+
+        Directory.Delete(FilePath + ".tmp");
+        host.RunRealSeconds(1.1f);
+        Assert.False(prefs.HasUnsavedChanges);
+        Assert.Equal(1, Open().GetInt("Coins"));
     }
 }

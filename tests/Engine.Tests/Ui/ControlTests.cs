@@ -129,8 +129,8 @@ public class ControlTests
         ui.ClickAt(new Vector2(400f, 200f));
         Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.IsOn));
         Assert.Equal(new[] { "0:False", "1:True" }, changes);
-        Assert.Equal(0f, toggles[0].Checkmark!.DrawColor.A);
-        Assert.Equal(1f, toggles[1].Checkmark!.DrawColor.A);
+        Assert.Equal(0f, toggles[0].Checkmark!.ShownAlpha);
+        Assert.Equal(1f, toggles[1].Checkmark!.ShownAlpha);
 
         ui.ClickAt(new Vector2(400f, 200f)); // the last one on stays on
         Assert.True(toggles[1].IsOn);

@@ -82,6 +82,22 @@ public class CarControllerTests
         Assert.Equal(held, parked.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.45f)]
+    public void TheCarRestsOnItsWheelsWhereverItsCentreOfMassIs(float comHeight)
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        CarController car = CarFixture.Car(centerOfMass: new Vector3(0f, comHeight, 0.1f));
+        host.RunSeconds(3f);
+        // Mounts 0.3 m above the origin cast 0.3 m travel + 0.35 m radius: the origin rests at 0.35 m less the spring's sag.
+        float restCompression = 9.81f / MathF.Pow(2f * MathF.PI * car.Tuning.SuspensionFrequency, 2f);
+        float expected = 0.35f - restCompression;
+        Assert.InRange(car.Transform.Position.Y, expected - 0.06f, expected + 0.06f);
+        Assert.All(car.Wheels, w => Assert.InRange(w.Compression, restCompression * 0.5f, restCompression * 1.6f));
+    }
+
     [Fact]
     public void TwoIdenticalDrivesEndInTheSamePlace()
     {
