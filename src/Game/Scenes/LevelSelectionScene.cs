@@ -78,9 +78,13 @@ public static class LevelSelectionScene
         state.t = Text(obj, "Number", level.ToString(), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
 
-        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim, MathF.Min(size.Y / 2f, 40f));
+        // Locked: the face dimmed and a lock badge in the corner; the number stays readable.
+        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.35f }, MathF.Min(size.Y / 2f, 40f));
         lockMark.RaycastTarget = false;
-        Icon(lockMark.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, size.X * 0.5f, Palette.Cream);
+        var badge = Box(lockMark.SceneObject, "LockBadge", TopRight, new Vector2(18f, 18f), new Vector2(76f, 76f), Palette.Navy);
+        badge.Sprite = Sprite.Circle;
+        badge.RaycastTarget = false;
+        Icon(badge.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, 44f, Palette.Cream);
         state.Lock = lockMark.SceneObject;
 
         var tick = Box(obj, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
