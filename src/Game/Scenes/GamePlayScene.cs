@@ -56,6 +56,7 @@ public static class GamePlayScene
         var briefing = controllerObject.AddComponent<MissionBriefing>();
         briefing.Objectives = plans.Select(p => p.Objective).ToArray();
         briefing.Labels = [hud.Objective, hud.MissionPanel.Find("Card/Objective")!.GetComponent<TextLabel>()!];
+        controllerObject.AddComponent<LevelMusic>();
         var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;

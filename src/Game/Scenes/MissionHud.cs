@@ -66,7 +66,13 @@ public static class MissionHud
         var panel = MissionPanel(canvas, controller, getIn);
         var pause = PausePanel(canvas, controller, loader);
         var complete = CompletePanel(canvas, controller, loader);
+        complete.AddComponent<PanelJingle>().Won = true;
         var fail = FailPanel(canvas, controller, loader);
+        fail.AddComponent<PanelJingle>().Won = false;
+        // Built closed, so their jingles only sound when a level really ends.
+        pause.SetActive(false);
+        complete.SetActive(false);
+        fail.SetActive(false);
 
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
     }
