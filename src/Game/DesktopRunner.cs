@@ -12,12 +12,9 @@ internal static class DesktopRunner
     {
         using var host = new DesktopHost(runtime, options);
         if (options.Quality is { } level) GraphicsQuality.Of(runtime).SetLevel(level);
-        if (options.HoldKeys.Count > 0 && runtime.Input.Source is null)
+        if (options.HoldKeys.Count > 0)
         {
-            // No device input yet: a scripted source holds the --hold keys.
-            var scripted = new Engine.Input.ScriptedInput();
-            GameLauncher.HoldKeys(scripted, options);
-            runtime.Input.Source = scripted;
+            runtime.Input.Source = new HeldKeysInput(runtime.Input.Source, GameLauncher.ParseKeys(options));
         }
         runtime.Scenes.LoadNow(scene);
         return host.Run();

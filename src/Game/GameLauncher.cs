@@ -42,14 +42,22 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene);
     }
 
-    /// <summary>Holds the keys named by --hold for the whole run (scripted drives); unknown names are an error line.</summary>
+    /// <summary>Holds the keys named by --hold for the whole run (scripted drives).</summary>
     internal static void HoldKeys(Engine.Input.ScriptedInput input, GameOptions options)
     {
+        foreach (Engine.Input.Key key in ParseKeys(options)) input.Hold(key);
+    }
+
+    /// <summary>The keys named by --hold; an unknown name is one error line and is skipped.</summary>
+    internal static List<Engine.Input.Key> ParseKeys(GameOptions options)
+    {
+        var keys = new List<Engine.Input.Key>();
         foreach (string name in options.HoldKeys)
         {
-            if (Enum.TryParse(name, ignoreCase: true, out Engine.Input.Key key)) input.Hold(key);
+            if (Enum.TryParse(name, ignoreCase: true, out Engine.Input.Key key)) keys.Add(key);
             else Runtime.Current.Log.Error($"--hold: no key named '{name}'.");
         }
+        return keys;
     }
 
     private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
