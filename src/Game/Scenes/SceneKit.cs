@@ -66,8 +66,8 @@ public static class SceneKit
         sun.Sprite = Sprite.Circle;
         sun.RaycastTarget = false;
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
-        Blob(backdrop, "HillFar", new Vector2(0.22f, 0.3f), new Vector2(1500f, 520f), Palette.HillFar);
-        Blob(backdrop, "HillNear", new Vector2(0.78f, 0.28f), new Vector2(1700f, 560f), Palette.Hill);
+        Hill(backdrop, "HillFar", 0.22f, 1500f, 662f, Palette.HillFar);
+        Hill(backdrop, "HillNear", 0.78f, 1700f, 666f, Palette.Hill);
         if (withRoad)
         {
             Fill(backdrop, "Road", Palette.Tarmac, 0.07f, 0.2f).RaycastTarget = false;
@@ -78,10 +78,12 @@ public static class SceneKit
         return backdrop;
     }
 
-    private static void Blob(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color)
+    /// <summary>A hill: the top of an ellipse centred at a fraction of the width, reaching below the screen.</summary>
+    private static void Hill(SceneObject parent, string name, float centreX, float width, float topY, Color color)
     {
-        var obj = UiObject.Create(name, parent, anchor, Vector2.Zero, size);
-        obj.Rect().Pivot = new Vector2(0.5f, 0.35f);
+        const float bottomY = -40f;
+        var obj = UiObject.Create(name, parent, new Vector2(centreX, 0f), new Vector2(0f, bottomY), new Vector2(width, topY - bottomY));
+        obj.Rect().Pivot = new Vector2(0.5f, 0f);
         var image = obj.AddComponent<Image>();
         image.Sprite = Sprite.Circle;
         image.Color = color;

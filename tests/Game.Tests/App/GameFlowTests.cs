@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Ui;
 using Game.App;
+using Game.Gameplay;
 using Game.Scenes;
 
 namespace Game.Tests.App;
@@ -123,5 +124,25 @@ public class GameFlowTests
         flow.WaitForScene(backTo, 5);
 
         Assert.Equal(new[] { from, SceneNames.OrvoInGameLoadingAnimated, store, SceneNames.OrvoInGameLoadingAnimated, backTo }, flow.Loaded);
+    }
+
+    [Theory]
+    [InlineData(0, "Canvas/Layouts/SimpleButtons")]
+    [InlineData(1, "Canvas/Layouts/ScrollView/ScrollableButtons")]
+    public void Either_layout_opens_the_saved_levels_and_starts_the_chosen_one(int layout, string buttons)
+    {
+        using var flow = new Flow();
+        flow.Runtime.Prefs.Set(PrefKeys.UnlockedLevelsCount, 3);
+        flow.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
+        flow.Runtime.FindObjectOfType<SelectionSceneButtons>()!.SelectedLevelButtonStyle = layout;
+        flow.Host.RunFrames(2);
+
+        var other = layout == 0 ? "Canvas/Layouts/ScrollView/ScrollableButtons" : "Canvas/Layouts/SimpleButtons";
+        Assert.False(flow.Runtime.FindByPath(other)!.ActiveSelf);
+        flow.Click(buttons + "/Level3");
+        Assert.Equal(SceneNames.LevelSelection, flow.Active);
+        flow.Click(buttons + "/Level2");
+        flow.WaitForScene(SceneNames.GamePlay, 5);
+        Assert.Equal(2, flow.Runtime.Prefs.Get(PrefKeys.SelectedLevel));
     }
 }
