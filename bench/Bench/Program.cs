@@ -9,6 +9,7 @@ public static class Program
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
         ["audio"] = AudioBenchmark.Run,
+        ["screens"] = ScreenFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
