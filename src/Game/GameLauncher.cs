@@ -25,6 +25,7 @@ public static class GameLauncher
             DataDirectory = dataDir,
             RandomSeed = options.Seed,
         });
+        runtime.Services.Set(options);
         GameScenes.RegisterAll(runtime);
         return runtime;
     }
