@@ -10,6 +10,7 @@ public static class Program
         ["prefs"] = PreferencesBenchmark.Run,
         ["audio"] = AudioBenchmark.Run,
         ["interface"] = InterfaceBenchmark.Run,
+        ["screens"] = ScreenFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)
