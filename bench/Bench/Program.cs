@@ -8,6 +8,8 @@ public static class Program
         ["physics"] = PhysicsStepBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
+        ["audio"] = AudioBenchmark.Run,
+        ["interface"] = InterfaceBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -18,5 +18,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Store, StoreScene.Build);
         runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

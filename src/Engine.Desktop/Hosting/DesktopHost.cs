@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Input;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
 using Engine.Desktop.Services;
 using Engine.Desktop.Ui;
@@ -43,6 +45,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         Interface = new UiOverlay(runtime, Renderer);
         Renderer.Overlays.Add(Interface);
+        AudioSystem.Install(runtime, RaylibAudioDevice.Open());
     }
 
     /// <summary>The interface drawing (canvases over the 3D picture).</summary>
@@ -101,6 +104,7 @@ public sealed class DesktopHost : IDisposable
         if (_closed) return;
         _closed = true;
         Interface.Dispose();
+        AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         Runtime.Prefs.Flush();

@@ -304,8 +304,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Frees every GPU resource; the window must still be open.</summary>
     public void Dispose()
     {
-        foreach (var gpu in _textures.Values) Raylib.UnloadRenderTexture(gpu);
+        foreach (var (texture, gpu) in _textures)
+        {
+            Raylib.UnloadRenderTexture(gpu);
+            texture.Storage = null;
+        }
         _textures.Clear();
+        if (ReferenceEquals(_world.Device, this)) _world.Device = new HeadlessGraphicsDevice(_world);
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _scene.Dispose();
         _antiAlias.Dispose();
