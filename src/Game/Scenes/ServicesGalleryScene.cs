@@ -40,9 +40,9 @@ public static class ServicesGalleryScene
         manager.adSetting = setting;
 
         var tour = new SceneObject("Tour").AddComponent<ServicesTour>();
-        tour.Privacy = NoticeTemplates.PrivacyDialogue(canvas);
-        tour.Information = NoticeTemplates.InformationDialogue(canvas);
-        tour.Update = NoticeTemplates.UpdateDialogue(canvas);
+        tour.Privacy = NoticeDialogTemplates.PrivacyDialogue(canvas);
+        tour.Information = NoticeDialogTemplates.InformationDialogue(canvas);
+        tour.Update = NoticeDialogTemplates.UpdateDialogue(canvas);
     }
 
     private static void Box(string name, Vector3 position, Vector3 scale, Color color)

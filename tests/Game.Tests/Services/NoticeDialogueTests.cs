@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Ui;
+using Game.Scenes;
 using Game.Services;
 
 namespace Game.Tests.Services;
@@ -25,9 +26,9 @@ public class NoticeDialogueTests
             var presenter = new SceneObject("Notices");
             switch (notice)
             {
-                case "Privacy": presenter.AddComponent<PrivacyPolicyCheck>().PrivacyDialogue = NoticeTemplates.PrivacyDialogue(canvas); break;
-                case "Information": presenter.AddComponent<InformationDialogueCheck>().InformationDialogue = NoticeTemplates.InformationDialogue(canvas); break;
-                default: presenter.AddComponent<UpdateDialogueShowTest>().UpdateDialogue = NoticeTemplates.UpdateDialogue(canvas); break;
+                case "Privacy": presenter.AddComponent<PrivacyPolicyCheck>().PrivacyDialogue = NoticeDialogTemplates.PrivacyDialogue(canvas); break;
+                case "Information": presenter.AddComponent<InformationDialogueCheck>().InformationDialogue = NoticeDialogTemplates.InformationDialogue(canvas); break;
+                default: presenter.AddComponent<UpdateDialogueShowTest>().UpdateDialogue = NoticeDialogTemplates.UpdateDialogue(canvas); break;
             }
         });
         host.Runtime.Scenes.LoadNow("Menu");
@@ -65,7 +66,7 @@ public class NoticeDialogueTests
         var (host, dialogue) = Present("Information");
         using var _ = host;
         var handler = dialogue.GetComponent<InformationDialogueHandler>()!;
-        Assert.Same(dialogue.Find("Card/Band/Heading")!.GetComponent<TextLabel>(), handler.Heading);
+        Assert.Same(dialogue.Find("Card/Heading")!.GetComponent<TextLabel>(), handler.Heading);
         Assert.Same(dialogue.Find("Card/Message")!.GetComponent<TextLabel>(), handler.Text);
         var presenter = host.Runtime.FindObjectOfType<InformationDialogueCheck>()!;
         Assert.False(presenter.InformationDialogue!.ActiveSelf);
