@@ -11,7 +11,8 @@ namespace Game.Scenes;
 /// <summary>
 /// "TestTrack": a driving ground for trying every vehicle. A grass field with a road loop, ramps,
 /// walls, a stack of crates to knock over, a trigger zone that logs who drives in, and all six
-/// vehicles parked in a row. Keys: 1-6 or Tab choose the vehicle, C the camera view, U unloads, R recovers.
+/// vehicles parked in a row, with the on-screen driving controls. Keys: 1-6 or Tab choose the vehicle,
+/// C the camera view, U unloads, R recovers, T changes the on-screen controls.
 /// </summary>
 public static class TestTrackScene
 {
@@ -56,6 +57,7 @@ public static class TestTrackScene
         cameraObject.AddComponent<Camera>().FieldOfView = 55f;
         VehicleCamera follow = cameraObject.AddComponent<VehicleCamera>();
 
+        DrivingControls.Create();
         var switcher = new SceneObject("Vehicle Switcher").AddComponent<VehicleSwitcher>();
         switcher.Camera = follow;
         IReadOnlyList<VehicleCatalog.Entry> vehicles = VehicleCatalog.All;

@@ -9,7 +9,7 @@ namespace Game.Tools;
 /// <summary>
 /// Test-track driving: keys 1 to 6 (or Tab for the next one) choose the vehicle the player drives and
 /// the camera follows; U plays the vehicle's next unloading state; R puts it back on its wheels;
-/// F1, F2 and F3 pick the chase, cab and side view.
+/// F1, F2 and F3 pick the chase, cab and side view; T steps through the on-screen control types.
 /// </summary>
 public sealed class VehicleSwitcher : Behaviour
 {
@@ -44,6 +44,7 @@ public sealed class VehicleSwitcher : Behaviour
         if (input.GetKeyDown(Key.Tab) && Vehicles.Count > 0) Select((_active + 1) % Vehicles.Count);
         if (input.GetKeyDown(Key.U)) PlayNextUnload();
         if (input.GetKeyDown(Key.R)) Recover();
+        if (input.GetKeyDown(Key.T)) NextControlType();
         if (Camera is not null)
         {
             if (input.GetKeyDown(Key.F1)) Camera.View = VehicleCameraView.Chase;
@@ -65,6 +66,13 @@ public sealed class VehicleSwitcher : Behaviour
             Camera.SnapToTarget();
         }
         Runtime.Log.Info($"Driving {chosen.SceneObject.Name}");
+    }
+
+    private void NextControlType()
+    {
+        DrivingSettings settings = DrivingSettings.Of(Runtime);
+        settings.ControlType = (DrivingControlType)(((int)settings.ControlType + 1) % 3);
+        Runtime.Log.Info($"On-screen controls: {settings.ControlType}");
     }
 
     private void PlayNextUnload()

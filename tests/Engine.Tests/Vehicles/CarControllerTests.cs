@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Vehicles;
 
 namespace Engine.Tests.Vehicles;
@@ -80,6 +81,29 @@ public class CarControllerTests
         host.RunSeconds(2f);
         Assert.True(idle.SpeedKmh < 0.5f);
         Assert.Equal(held, parked.Transform.Position);
+    }
+
+    [Fact]
+    public void DrivingFramesWithATriggerZoneAndAChaseCameraAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        CarController car = CarFixture.Car();
+        CarFixture.Car("Parked", new Vector3(8f, 0f, 20f));
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0f, 1f, 15f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(10f, 2f, 4f);
+        box.IsTrigger = true;
+        new SceneObject("Camera").AddComponent<VehicleCamera>().Target = car.GetComponent<VehicleChassis>();
+        DrivingControls.Create();
+        host.Input.Hold(Key.W);
+        host.Input.Hold(Key.A);
+        host.RunSeconds(1f); // warm up (first calls, JIT, body building)
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Theory]

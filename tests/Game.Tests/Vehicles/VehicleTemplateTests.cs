@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
@@ -54,11 +55,16 @@ public class VehicleTemplateTests
         Assert.InRange(car.SpeedKmh, top * 0.6f, top + 1f);
         Assert.True(vehicle.Transform.Up.Y > 0.98f, $"{name} leans: up {vehicle.Transform.Up}");
         Assert.True(MathF.Abs(vehicle.Transform.Position.X) < 2f, $"{name} drifted to x = {vehicle.Transform.Position.X}");
+        AudioSource engine = vehicle.GetComponent<VehicleEngineSound>()!.Source!;
+        Assert.True(engine.IsPlaying && engine.Loop);
+        float revving = engine.Pitch;
+        Assert.InRange(revving, 1.2f, 2f);
 
         game.Host.Input.Release(Key.W);
         game.Host.Input.Hold(Key.Space);
         game.Host.RunSeconds(5f);
         Assert.True(car.SpeedKmh < 1f, $"{name} still at {car.SpeedKmh} km/h");
+        Assert.InRange(engine.Pitch, 0.5f, 0.8f);
 
         // Unloading moves parts of the copy, and only of the copy.
         Transform[] parts = vehicle.GetComponentsInChildren<Transform>(includeInactive: true).ToArray();
