@@ -115,16 +115,16 @@ public static class UiGalleryPanel
         Color[] palette = [Green, Blue, Orange, Pink, Purple, Yellow];
         for (int i = 0; i < icons.Length; i++)
         {
-            int col = i % 8, row = i / 8;
-            var pos = new Vector2(32f + col * 62f, y - row * 62f);
-            var disc = UiObject.Create(icons[i].ToString(), card, new Vector2(0f, 1f), pos, new Vector2(54f, 54f));
+            int col = i % 10, row = i / 10;
+            var pos = new Vector2(32f + col * 50f, y - row * 52f);
+            var disc = UiObject.Create(icons[i].ToString(), card, new Vector2(0f, 1f), pos, new Vector2(44f, 44f));
             disc.Rect().Pivot = new Vector2(0f, 1f);
             disc.AddComponent<Image>().Show(Sprite.Circle).Color = palette[i % palette.Length];
             var glyph = UiObject.Create("Glyph", disc);
-            glyph.Rect().FillParent(10f, 10f, 10f, 10f);
+            glyph.Rect().FillParent(8f, 8f, 8f, 8f);
             glyph.AddComponent<Image>().Show(Sprite.Icon(icons[i])).Color = Color.White;
         }
-        y -= 3 * 62f + 24f;
+        y -= (icons.Length + 9) / 10 * 52f + 22f;
 
         Heading(card, "Text", ref y);
         Line(card, "Large bold title", 44f, Ink, FontStyle.Bold, ref y);
@@ -384,8 +384,7 @@ public static class UiGalleryPanel
         var caption = Label(o, "Caption", "", 28f, Ink, FontStyle.Normal, TextAnchor.MiddleLeft);
         caption.Rect.FillParent(left: 28f, right: 70f);
         var arrow = UiObject.Create("Arrow", o, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(30f, 30f));
-        arrow.Rect().LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        arrow.AddComponent<Image>().Show(Sprite.Icon(UiIcon.Next)).Color = Muted;
+        arrow.AddComponent<Image>().Show(Sprite.Icon(UiIcon.ChevronDown)).Color = Muted;
         var dropdown = o.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;
         dropdown.AddOptions("Low", "Medium", "High");
