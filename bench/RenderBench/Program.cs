@@ -10,7 +10,9 @@ using RenderBench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- [rounds [scene [level]]]
 // Every scene runs at every quality level, flat out (no vsync, no frame cap), in rounds that take
 // turns so a busy machine slows all of them alike: per round a warm-up, then 60 measured frames.
-// Reported: median and 90th percentile of whole frames (game, drawing, buffer swap).
+// Reported: median and 90th percentile of whole frames (game, drawing, buffer swap), and the main
+// thread's CPU time per frame (game, vertex work of the software renderer), which a busy machine
+// disturbs less than the wall time; the rest of a frame is the renderer's pixel threads.
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 5;
 const int warmUp = 10, framesPerRound = 60;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
@@ -25,6 +27,7 @@ int[] levels = args.Length > 2 ? [int.Parse(args[2])] : Enumerable.Range(0, qual
 var times = new Dictionary<(string, int), List<double>>();
 var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
+var mainThread = new Dictionary<(string, int), List<double>>();
 var clock = new Stopwatch();
 
 for (var round = 0; round < rounds; round++)
@@ -36,12 +39,15 @@ foreach (var scene in scenes)
         quality.SetLevel(level);
         for (var i = 0; i < warmUp; i++) host.Step();
         var list = times.TryGetValue((scene, level), out var l) ? l : times[(scene, level)] = new List<double>();
+        var cpu = mainThread.TryGetValue((scene, level), out var c) ? c : mainThread[(scene, level)] = new List<double>();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < framesPerRound; i++)
         {
+            var cpuBefore = ThreadClock.Milliseconds();
             clock.Restart();
             host.Step();
             list.Add(clock.Elapsed.TotalMilliseconds);
+            cpu.Add(ThreadClock.Milliseconds() - cpuBefore);
         }
         allocated[(scene, level)] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
         drawn[scene] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
@@ -54,6 +60,8 @@ foreach (var level in levels)
 {
     var list = times[(scene, level)];
     list.Sort();
-    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
+    var cpu = mainThread[(scene, level)];
+    cpu.Sort();
+    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   main thread {cpu[cpu.Count / 2],5:0.00} ms CPU   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
 }
 return 0;

@@ -278,11 +278,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             _antiAlias.SetSourceSize(width, height);
             Raylib.BeginShaderMode(_antiAlias.Shader);
         }
-        // A negative source height turns the GL picture the right way up.
+        // A negative source height turns the GL picture the right way up; the picture covers the
+        // whole screen, so it is copied without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
             new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (antiAlias) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static unsafe EngineImage ToEngineImage(Raylib_cs.Image image, bool flip)
