@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         Simulation = new PhysicsSimulation();
         _onBeginContact = OnBeginContact;
         _onEndContact = OnEndContact;
-        _byRegistration = (x, y) => SortKey(x).CompareTo(SortKey(y));
+        _byRegistration = (x, y) => SortKey(x.Arbiter).CompareTo(SortKey(y.Arbiter));
     }
 
     internal PhysicsSimulation Simulation { get; }
