@@ -9,6 +9,7 @@ public static class Program
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
         ["audio"] = AudioBenchmark.Run,
+        ["interface"] = InterfaceBenchmark.Run,
     };
 
     public static int Main(string[] args)

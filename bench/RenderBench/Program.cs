@@ -17,12 +17,14 @@ var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
 using var runtime = new Runtime(new RuntimeOptions());
 GameScenes.RegisterAll(runtime);
 runtime.Scenes.Register(PrimitiveFieldScene.Name, PrimitiveFieldScene.Build);
+runtime.Scenes.Register(InterfaceFieldScene.Name, InterfaceFieldScene.Build);
 using var host = new DesktopHost(runtime, options, limitFrameRate: false);
 var quality = GraphicsQuality.Of(runtime);
-string[] scenes = args.Length > 1 ? [args[1]] : ["Gallery", PrimitiveFieldScene.Name];
+string[] scenes = args.Length > 1 ? [args[1]] : ["Gallery", PrimitiveFieldScene.Name, InterfaceFieldScene.Name];
 int[] levels = args.Length > 2 ? [int.Parse(args[2])] : Enumerable.Range(0, quality.Names.Count).ToArray();
 var times = new Dictionary<(string, int), List<double>>();
 var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
+var allocated = new Dictionary<(string, int), long>();
 var clock = new Stopwatch();
 
 for (var round = 0; round < rounds; round++)
@@ -34,12 +36,14 @@ foreach (var scene in scenes)
         quality.SetLevel(level);
         for (var i = 0; i < warmUp; i++) host.Step();
         var list = times.TryGetValue((scene, level), out var l) ? l : times[(scene, level)] = new List<double>();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < framesPerRound; i++)
         {
             clock.Restart();
             host.Step();
             list.Add(clock.Elapsed.TotalMilliseconds);
         }
+        allocated[(scene, level)] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
         drawn[scene] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
     }
 }
@@ -50,6 +54,6 @@ foreach (var level in levels)
 {
     var list = times[(scene, level)];
     list.Sort();
-    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn)");
+    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
 }
 return 0;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Game;
@@ -24,6 +25,7 @@ public static class GameLauncher
             DataDirectory = dataDir,
             RandomSeed = options.Seed,
         });
+        runtime.Services.Set(options);
         GameScenes.RegisterAll(runtime);
         return runtime;
     }
@@ -38,32 +40,24 @@ public static class GameLauncher
             runtime.Log.Error($"Unknown scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order())}");
             return 2;
         }
-        if (options.Headless) return RunHeadless(runtime, options, scene);
-        return DesktopRunner.Run(runtime, options, scene);
-    }
-
-    /// <summary>Holds the keys named by --hold for the whole run (scripted drives).</summary>
-    internal static void HoldKeys(Engine.Input.ScriptedInput input, GameOptions options)
-    {
-        foreach (Engine.Input.Key key in ParseKeys(options)) input.Hold(key);
-    }
-
-    /// <summary>The keys named by --hold; an unknown name is one error line and is skipped.</summary>
-    internal static List<Engine.Input.Key> ParseKeys(GameOptions options)
-    {
-        var keys = new List<Engine.Input.Key>();
-        foreach (string name in options.HoldKeys)
+        List<Key> held;
+        try
         {
-            if (Enum.TryParse(name, ignoreCase: true, out Engine.Input.Key key)) keys.Add(key);
-            else Runtime.Current.Log.Error($"--hold: no key named '{name}'.");
+            held = HeldKeysInput.Parse(options.HoldKeys);
         }
-        return keys;
+        catch (ArgumentException e)
+        {
+            runtime.Log.Error(e.Message);
+            return 2;
+        }
+        if (options.Headless) return RunHeadless(runtime, options, scene, held);
+        return DesktopRunner.Run(runtime, options, scene, held);
     }
 
-    private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
+    private static int RunHeadless(Runtime runtime, GameOptions options, string scene, List<Key> held)
     {
         using var host = new HeadlessHost(runtime);
-        HoldKeys(host.Input, options);
+        foreach (var key in held) host.Input.Hold(key);
         runtime.Scenes.LoadNow(scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)

@@ -3,9 +3,11 @@ using Engine.Core;
 using Engine.Desktop.Input;
 using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
+using Engine.Desktop.Services;
 using Engine.Desktop.Ui;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Services;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -40,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Fullscreen == true) Raylib.ToggleBorderlessWindowed();
         Renderer = new RaylibRenderer(runtime);
         runtime.Input.Source = new RaylibInputSource();
+        runtime.Services.Set<IClipboard>(new RaylibClipboard());
         Interface = new UiOverlay(runtime, Renderer);
         Renderer.Overlays.Add(Interface);
         AudioSystem.Install(runtime, RaylibAudioDevice.Open());

@@ -34,7 +34,8 @@ internal sealed class UiAtlas : IDisposable
         {
             int radius = Bucket(RadiusSizes, cornerRadiusPixels);
             if (_regions.TryGetValue((sprite, radius), out var rr)) return rr;
-            var pixels = Sprite.RasterizeRoundedRectangle(radius, out int size, out int border);
+            float outline = sprite.OutlineWidth * radius / sprite.CornerRadius;
+            var pixels = Sprite.RasterizeRoundedRectangle(radius, out int size, out int border, outline);
             rr = Add(pixels, size, size) with { BorderPixels = border };
             _regions[(sprite, radius)] = rr;
             return rr;

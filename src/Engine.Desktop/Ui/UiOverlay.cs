@@ -20,6 +20,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private readonly UiAtlas _atlas = new();
     private readonly UiFont _font;
     private readonly TextDrawer _text;
+    private readonly WorldSpriteDrawer _worldSprites;
     private readonly Dictionary<RawImage, (Engine.Rendering.Image Picture, int Version, Texture2D Texture)> _pictures = new();
     private readonly List<RawImage> _stalePictures = new();
     private float _screenHeight;
@@ -32,6 +33,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         _renderer = renderer;
         _font = new UiFont(_atlas, runtime.Log.Info);
         _text = new TextDrawer(_font);
+        _worldSprites = new WorldSpriteDrawer(_atlas);
     }
 
     /// <summary>Interface elements drawn in the last frame.</summary>
@@ -46,12 +48,14 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        _worldSprites.Draw(runtime, screenWidth, screenHeight);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             DrawTree(canvas.SceneObject, 1f);
         }
+        DrawSelectionOutline(EventSystem.Of(runtime), (float)runtime.Time.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -95,6 +99,28 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         }
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], alpha);
+    }
+
+    /// <summary>Rings the control that keyboard or gamepad navigation selected, gently pulsing.</summary>
+    private void DrawSelectionOutline(EventSystem system, float time)
+    {
+        if (!system.ShowSelectionOutline || !system.SelectedByNavigation || system.Selected is not { } selected || !selected.Exists) return;
+        if (!selected.SceneObject.ActiveInHierarchy) return;
+        const float gap = 6f, width = 5f;
+        var target = selected.TargetGraphic is { Exists: true } g ? g.Rect : selected.Rect;
+        var r = target.Rect;
+        float radius = selected.TargetGraphic is UiImage { Sprite: { } sprite }
+            ? sprite.CornerRadius > 0f ? sprite.CornerRadius : sprite.ShapeDistance is not null ? MathF.Min(r.Width, r.Height) * 0.5f : 12f
+            : 12f;
+        var ring = Sprite.RoundedOutline(radius + gap, width);
+        var m = target.LocalToWorldMatrix;
+        float ppu = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var color = system.SelectionOutlineColor;
+        color = color with { A = color.A * (0.7f + 0.3f * MathF.Sin(time * 5f)) };
+        var quads = new QuadWriter();
+        quads.Begin(m, _screenHeight, color);
+        var outer = new UiRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        DrawSliced(ring, _atlas.Get(ring, outer.Size * ppu, ring.CornerRadius * ppu), ref quads, outer);
     }
 
     private void DrawImage(UiImage image, ref QuadWriter quads, float ppu)

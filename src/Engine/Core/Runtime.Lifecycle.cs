@@ -55,7 +55,7 @@ public sealed partial class Runtime
             {
                 if (c.Destroyed) continue;
                 if (c is Behaviour b) RefreshBehaviour(b);
-                else c.OnActiveChanged(true);
+                else NotifyActiveChanged(c, true);
                 if (!o.Exists) return;
             }
         }
@@ -135,7 +135,7 @@ public sealed partial class Runtime
                 }
                 else
                 {
-                    c.OnActiveChanged(active);
+                    NotifyActiveChanged(c, active);
                 }
                 if (o.IsDestroyed) return;
             }
@@ -145,6 +145,13 @@ public sealed partial class Runtime
             Array.Clear(snapshot, 0, count);
             ArrayPool<Component>.Shared.Return(snapshot);
         }
+    }
+
+    /// <summary>Tells an engine component its object's activity changed; an exception ends that call only.</summary>
+    internal void NotifyActiveChanged(Component c, bool active)
+    {
+        try { c.OnActiveChanged(active); }
+        catch (Exception e) { ReportException(c.Owner, c.GetType().Name, "active changed", e); }
     }
 
     internal void QueueDestroy(SceneObject o)

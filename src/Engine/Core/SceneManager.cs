@@ -148,7 +148,8 @@ public sealed class SceneManager
                 _pendingAsync = null;
                 _pendingLoad = null;
                 Replace(op.SceneName);
-                op.Complete();
+                try { op.Complete(); }
+                catch (Exception e) { _runtime.ReportException(null, "scene load", "completed", e); }
                 return;
             }
         }
@@ -193,6 +194,7 @@ public sealed class SceneManager
                 _building = null;
             }
         }
-        SceneLoaded?.Invoke(scene);
+        try { SceneLoaded?.Invoke(scene); }
+        catch (Exception e) { _runtime.ReportException(null, "scene " + name, "loaded", e); }
     }
 }

@@ -245,7 +245,7 @@ public sealed class SceneObject
         {
             // Inside a build the object's tree is activated once when the build ends.
             if (Runtime.MomentsDeferred) Runtime.DeferActivation(this);
-            else c.OnActiveChanged(true);
+            else Runtime.NotifyActiveChanged(c, true);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class Sprite
     private static readonly object CacheLock = new();
     private static readonly Dictionary<int, Sprite> RoundedCache = new();
     private static readonly Dictionary<UiIcon, Sprite> IconCache = new();
+    private static readonly Dictionary<int, Sprite> OutlineCache = new();
     private static Sprite? s_circle;
     private static Sprite? s_white;
 
@@ -34,6 +35,9 @@ public sealed class Sprite
     /// <summary>For generated rounded rectangles: the corner radius in canvas units (0 for other sprites).</summary>
     internal float CornerRadius { get; private init; }
 
+    /// <summary>For generated rounded outlines: the line width in canvas units (0 for filled shapes).</summary>
+    internal float OutlineWidth { get; private init; }
+
     /// <summary>The shape drawn into a square of <paramref name="size"/> pixels (generated shapes only).</summary>
     internal byte[] RasterizeShape(int size)
     {
@@ -43,13 +47,41 @@ public sealed class Sprite
 
     /// <summary>A rounded rectangle of corner radius <paramref name="radiusPixels"/>: its square picture
     /// (2r + 4 pixels a side) and the nine-slice border (r + 2 pixels).</summary>
-    internal static byte[] RasterizeRoundedRectangle(int radiusPixels, out int size, out int border)
+    internal static byte[] RasterizeRoundedRectangle(int radiusPixels, out int size, out int border, float outlinePixels = 0f)
     {
         int r = Math.Max(1, radiusPixels);
         size = 2 * r + 4;
         border = r + 2;
         float half = size / 2f;
-        return Filled(size, size, (x, y) => Coverage(ShapeField.Box(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half, half), new Vector2(half - 1f, half - 1f), r)));
+        float halfLine = outlinePixels * 0.5f;
+        return Filled(size, size, (x, y) =>
+        {
+            float d = ShapeField.Box(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half, half), new Vector2(half - 1f, half - 1f), r);
+            // An outline is the band of the given width just inside the edge.
+            return Coverage(outlinePixels > 0f ? MathF.Abs(d + halfLine) - halfLine : d);
+        });
+    }
+
+    /// <summary>A white rounded outline (a ring following a rounded rectangle), sliced like
+    /// <see cref="RoundedRectangle"/>: corner radius and line width in canvas units.</summary>
+    public static Sprite RoundedOutline(float cornerRadius = 24f, float lineWidth = 4f)
+    {
+        int radius = Math.Clamp((int)MathF.Round(cornerRadius), 2, 256);
+        float width = Math.Clamp(MathF.Round(lineWidth * 2f) / 2f, 0.5f, radius);
+        int key = radius * 1000 + (int)(width * 2f);
+        lock (CacheLock)
+        {
+            if (OutlineCache.TryGetValue(key, out var cached)) return cached;
+            const float pixelsPerUnit = 2f;
+            var pixels = RasterizeRoundedRectangle((int)(radius * pixelsPerUnit), out int size, out int border, width * pixelsPerUnit);
+            var sprite = new Sprite($"RoundedOutline{radius}x{width}", size, size, pixels, new Vector4(border), pixelsPerUnit)
+            {
+                CornerRadius = radius,
+                OutlineWidth = width,
+            };
+            OutlineCache[key] = sprite;
+            return sprite;
+        }
     }
 
     /// <summary>A name for logs and the drawing cache.</summary>

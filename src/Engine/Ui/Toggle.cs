@@ -69,6 +69,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnCreated()
     {
         base.OnCreated();
+        // A copy made from a template joins the group its template was in.
+        if (_group is not null && !_group.Toggles.Contains(this)) _group.Toggles.Add(this);
         ShowCheckmark();
     }
 

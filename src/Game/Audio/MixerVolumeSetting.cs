@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Ui;
+using Game.App;
 
 namespace Game.Audio;
 
@@ -17,8 +18,8 @@ public abstract class MixerVolumeSetting : Behaviour
     /// <summary>The mixer whose parameter is set.</summary>
     public AudioMixer? Mixer;
 
-    /// <summary>The preference key of the level.</summary>
-    protected abstract string PreferenceKey { get; }
+    /// <summary>The saved key of the level (its default is 0).</summary>
+    protected abstract FloatPref Preference { get; }
 
     /// <summary>The mixer parameter the level goes to.</summary>
     protected abstract string MixerParameter { get; }
@@ -26,7 +27,7 @@ public abstract class MixerVolumeSetting : Behaviour
     /// <inheritdoc />
     protected override void OnStart()
     {
-        float v = Runtime.Prefs.GetFloat(PreferenceKey, 0f);
+        float v = Runtime.Prefs.GetFloat(Preference.Key, Preference.Default);
         Runtime.Log.Info("Geting Camera Far Setings 2" + Text(v));
         if (Slide is not null) Slide.Value = v;
         SetValue();
@@ -39,9 +40,9 @@ public abstract class MixerVolumeSetting : Behaviour
         {
             float v = Slide.Value;
             Runtime.Log.Info("Seting Camera Far Setings " + Text(v));
-            Runtime.Prefs.SetFloat(PreferenceKey, v);
+            Runtime.Prefs.SetFloat(Preference.Key, v);
         }
-        Mixer!.SetFloat(MixerParameter, Runtime.Prefs.GetFloat(PreferenceKey, 0f));
+        Mixer!.SetFloat(MixerParameter, Runtime.Prefs.GetFloat(Preference.Key, Preference.Default));
     }
 
     /// <summary>Puts the slider back to 0 and saves and applies it.</summary>

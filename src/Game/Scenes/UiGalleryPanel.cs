@@ -32,7 +32,28 @@ public static class UiGalleryPanel
         TopBar(root);
         ControlsCard(root);
         ShowcaseCard(root);
+        WorldSprites();
         return root;
+    }
+
+    /// <summary>Sprites in the 3D world: markers that face the camera above the two cars.</summary>
+    private static void WorldSprites()
+    {
+        (string Name, UiIcon Icon, Color Color, Vector3 Position)[] markers =
+        [
+            ("Star Marker", UiIcon.Star, Yellow, new Vector3(1.3f, 2.9f, 0f)),
+            ("Coin Marker", UiIcon.Coin, Orange, new Vector3(3.8f, 2.4f, 7.5f)),
+        ];
+        foreach (var (name, icon, color, position) in markers)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = position;
+            var sprite = o.AddComponent<SpriteRenderer>();
+            sprite.Sprite = Sprite.Icon(icon);
+            sprite.Color = color;
+            sprite.Size = new Vector2(1.1f, 1.1f);
+            sprite.Billboard = true;
+        }
     }
 
     private static void TopBar(SceneObject root)
@@ -235,10 +256,10 @@ public static class UiGalleryPanel
         label.ShadowColor = new Color(0f, 0f, 0f, 0.18f);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = faceImage;
-        button.Colors.HighlightedColor = new Color(1.08f, 1.08f, 1.08f);
-        button.Colors.PressedColor = new Color(0.82f, 0.82f, 0.82f);
-        button.Colors.SelectedColor = new Color(1.05f, 1.05f, 1.05f);
-        button.Colors.DisabledColor = new Color(0.75f, 0.75f, 0.75f, 0.55f);
+        button.Colors.HighlightedColor = new Color(1.12f, 1.12f, 1.12f);
+        button.Colors.PressedColor = new Color(0.8f, 0.8f, 0.8f);
+        button.Colors.SelectedColor = Color.White;
+        button.Colors.DisabledColor = new Color(0.7f, 0.7f, 0.7f);
         return button;
     }
 

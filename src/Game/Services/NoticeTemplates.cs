@@ -28,8 +28,8 @@ public static class NoticeTemplates
         var handler = root.AddComponent<PrivacyPolicyHandler>();
         handler.Text = Message(card, "We keep your progress on this computer only. Adverts in the game are our own, " +
             "and play statistics stay in the game's data folder. Read our privacy policy to learn more.");
-        AddButton(card, "PrivacyButton", "PRIVACY POLICY", new Vector2(-190f, 70f), Stone, root, nameof(PrivacyPolicyHandler.PrivacyButtonPress));
-        AddButton(card, "DoneButton", "OK", new Vector2(190f, 70f), Grass, root, nameof(PrivacyPolicyHandler.Done));
+        AddButton(card, "PrivacyButton", "PRIVACY POLICY", new Vector2(-205f, 70f), Stone, root, nameof(PrivacyPolicyHandler.PrivacyButtonPress));
+        AddButton(card, "DoneButton", "OK", new Vector2(205f, 70f), Grass, root, nameof(PrivacyPolicyHandler.Done));
         return root;
     }
 
@@ -48,8 +48,8 @@ public static class NoticeTemplates
         var (root, card) = Frame(canvas, "UpdateDialogue", "Update Ready", UiIcon.Star, Grass);
         var handler = root.AddComponent<UpdateDialogueHandler>();
         handler.UpdateText = Message(card, "A new version of the game is out, with new levels and vehicles. Update now to drive them!");
-        AddButton(card, "NotNowButton", "NOT NOW", new Vector2(-190f, 70f), Stone, root, nameof(UpdateDialogueHandler.NotNowButtonPressed));
-        AddButton(card, "UpdateButton", "UPDATE", new Vector2(190f, 70f), Grass, root, nameof(UpdateDialogueHandler.UpdateButtonPress));
+        AddButton(card, "NotNowButton", "NOT NOW", new Vector2(-205f, 70f), Stone, root, nameof(UpdateDialogueHandler.NotNowButtonPressed));
+        AddButton(card, "UpdateButton", "UPDATE", new Vector2(205f, 70f), Grass, root, nameof(UpdateDialogueHandler.UpdateButtonPress));
         return root;
     }
 
@@ -62,6 +62,11 @@ public static class NoticeTemplates
         var card = Rounded(root, "Card", Center, Vector2.Zero, new Vector2(980f, 600f), Card, 40f).SceneObject;
         var bandObj = Rounded(card, "Band", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(980f, 150f), band, 40f).SceneObject;
         bandObj.GetComponent<Image>()!.RaycastTarget = false;
+        // Square off the band's lower corners where it meets the card.
+        var foot = UiObject.Create("Foot", bandObj, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(980f, 40f)).AddComponent<Image>();
+        foot.Color = band;
+        foot.RaycastTarget = false;
+        foot.SceneObject.SetAsFirstSibling();
         var iconImage = UiObject.Create("Icon", bandObj, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 90f)).AddComponent<Image>();
         iconImage.Sprite = Sprite.Icon(icon);
         iconImage.RaycastTarget = false;
@@ -89,7 +94,7 @@ public static class NoticeTemplates
 
     private static void AddButton(SceneObject card, string name, string text, Vector2 position, Color color, SceneObject handlerObject, string operation)
     {
-        var image = Rounded(card, name, new Vector2(0.5f, 0f), position, new Vector2(340f, 100f), color, 50f);
+        var image = Rounded(card, name, new Vector2(0.5f, 0f), position, new Vector2(380f, 100f), color, 50f);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.Add(handlerObject, operation);

@@ -67,7 +67,8 @@ internal sealed class AdOverlay : IFrameSystem
         string headline = _network.Settings.AdvertHeadline ?? runtime.App.ProductName;
         OverlayParts.Label(panel, "Headline", headline, center, new Vector2(0f, 20f), new Vector2(1100f, 130f), 104f, Color.White, FontStyle.Bold)
             .ShadowColor = Ink.WithAlpha(0.6f);
-        OverlayParts.Label(panel, "Tagline", _network.Settings.AdvertTagline, center, new Vector2(0f, -90f), new Vector2(1100f, 90f), 42f, Color.White);
+        string tagline = ad.Format == AdFormat.Rewarded ? "Watch to the end to earn your reward!" : _network.Settings.AdvertTagline;
+        OverlayParts.Label(panel, "Tagline", tagline, center, new Vector2(0f, -90f), new Vector2(1100f, 90f), 42f, Color.White);
         var call = OverlayParts.Box(panel, "PlayNow", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 110f), Accent, 55f).SceneObject;
         call.GetComponent<Engine.Ui.Image>()!.RaycastTarget = false;
         OverlayParts.Label(call, "Text", "PLAY NOW", center, Vector2.Zero, new Vector2(400f, 100f), 50f, Ink, FontStyle.Bold);
