@@ -52,4 +52,18 @@ public class MissionEndToEndTests
         run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the complete panel");
         Assert.False(run.Find("Canvas/GameFailScreen").ActiveSelf);
     }
+
+    [Fact]
+    public void Driving_off_the_map_fails_the_mission_once()
+    {
+        using var run = new MissionRun();
+        run.StartLevel(2);
+        var vehicle = run.Controller.currentVehicle!;
+        vehicle.Transform.Position = new System.Numerics.Vector3(400f, 2f, 0f); // past the edge of the ground
+        vehicle.GetComponent<RigidBody>()!.Velocity = System.Numerics.Vector3.Zero;
+        run.Host.RunUntil(() => run.Find("Canvas/GameFailScreen").ActiveSelf, 300, "the fail panel");
+        Assert.Equal(0.0001f, run.Runtime.Time.TimeScale);
+        Assert.Equal(1, run.Runtime.Log.Count("Mission failed"));
+        Assert.False(run.Find("Canvas/GameCompleteScreen").ActiveSelf);
+    }
 }
