@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.App;
+using Game.Audio;
 using Game.Content;
 using Engine.Ui;
 using Game.Content.Missions;
@@ -56,7 +57,7 @@ public static class GamePlayScene
         var briefing = controllerObject.AddComponent<MissionBriefing>();
         briefing.Objectives = plans.Select(p => p.Objective).ToArray();
         briefing.Labels = [hud.Objective, hud.MissionPanel.Find("Card/Objective")!.GetComponent<TextLabel>()!];
-        controllerObject.AddComponent<LevelMusic>();
+        controllerObject.AddComponent<SceneMusic>().Gameplay = true;
         var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.App;
+using Game.Audio;
 using Game.Content;
 using Game.Menus;
 using static Game.Scenes.SceneKit;
@@ -23,6 +24,7 @@ public static class MainMenuScene
 
         var routing = new SceneObject("SceneLoader");
         routing.AddComponent<SceneLoader>();
+        routing.AddComponent<SceneMusic>();
         var menuButtons = new SceneObject("MenuButtons");
         menuButtons.AddComponent<MainMenuButtons>();
         var back = new SceneObject("BackKey").AddComponent<MainMenuBackHandler>();

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.App;
 using Game.Content;
 using Game.Content.Sounds;
+using Game.Services;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -21,7 +22,9 @@ public static class StartScene
 
     public static void Build(Runtime runtime)
     {
-        SoundPlayerObject.Create(runtime); // the one sound player; it stays for the whole run
+        // The objects that stay for the whole run: the sound player, the ad manager and the analytics start-up.
+        SoundPlayerObject.Create(runtime);
+        ServicesBootstrap.AddTo(null);
         var canvas = Canvas();
         var backdrop = Backdrop(canvas);
 
