@@ -8,6 +8,9 @@ public static class Program
         ["physics"] = PhysicsStepBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
+        ["audio"] = AudioBenchmark.Run,
+        ["interface"] = InterfaceBenchmark.Run,
+        ["screens"] = ScreenFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

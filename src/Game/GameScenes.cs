@@ -10,6 +10,7 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        runtime.Scenes.Register(ServicesGalleryScene.Name, ServicesGalleryScene.Build);
         runtime.Scenes.Register(SceneNames.Start, StartScene.Build);
         runtime.Scenes.Register(SceneNames.OrvoInGameLoadingAnimated, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
@@ -17,5 +18,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Store, StoreScene.Build);
         runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

@@ -191,6 +191,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         }
     }
 
+    /// <summary>The GPU texture of a render texture once a camera has drawn into it (the interface shows it).</summary>
+    internal bool TryGetTexture(RenderTexture texture, out Texture2D gpu)
+    {
+        if (_textures.TryGetValue(texture, out var target))
+        {
+            gpu = target.Texture;
+            return true;
+        }
+        gpu = default;
+        return false;
+    }
+
     void IRenderTextureStorage.Release(RenderTexture texture)
     {
         if (_textures.Remove(texture, out var gpu)) Raylib.UnloadRenderTexture(gpu);

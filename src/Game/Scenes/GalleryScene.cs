@@ -56,6 +56,7 @@ public static class GalleryScene
         BuildTree(new Vector3(9.5f, 0f, -1f), 1f, true);
         BuildLampPost(new Vector3(-7.5f, 0f, 3f));
         BuildLampPost(new Vector3(7.5f, 0f, 3f));
+        UiGalleryPanel.Build();
     }
 
     private static void BuildPrimitiveRow()
