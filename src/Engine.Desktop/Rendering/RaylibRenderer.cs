@@ -46,13 +46,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Drawn inside every camera's view after the scene, in order (world-space sprites).</summary>
     public List<IWorldOverlay> WorldOverlays { get; } = new();
 
-    /// <summary>The GPU texture of a render texture a camera has drawn into (to show it on screen), if any.</summary>
-    public bool TryGetTexture(RenderTexture texture, out Texture2D gpuTexture)
-    {
-        var found = _textures.TryGetValue(texture, out var target);
-        gpuTexture = target.Texture;
-        return found;
-    }
 
     /// <summary>Instances drawn by the last screen camera, after culling (for benchmarks).</summary>
     public int LastDrawnInstances => _scene.LastViewDrawn;
