@@ -8,6 +8,7 @@ public static class Program
         ["physics"] = PhysicsStepBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -32,6 +32,7 @@ public sealed class Tween
     private readonly string? _onComplete;
     private readonly SceneObject _onCompleteTarget;
 
+    private readonly Transform _transform;
     private float _duration;
     private Phase _phase = Phase.Waiting;
     private float _wait;
@@ -60,6 +61,7 @@ public sealed class Tween
     internal Tween(SceneObject target, TweenOperation operation, TweenRequest request, RandomSource random)
     {
         Target = target;
+        _transform = target.Transform;
         Operation = operation;
         Request = request;
         _ease = request.GetEase("easetype", EaseType.EaseOutExpo);
@@ -257,7 +259,7 @@ public sealed class Tween
     private void CaptureEnds()
     {
         _endsKnown = true;
-        var t = Target.Transform;
+        var t = _transform;
         float distance = 0f;
         switch (Operation)
         {
@@ -385,7 +387,7 @@ public sealed class Tween
     private void Apply(float p)
     {
         float e = Easing.Evaluate(_ease, p);
-        var t = Target.Transform;
+        var t = _transform;
         switch (Operation)
         {
             case TweenOperation.ScaleTo:
