@@ -55,7 +55,7 @@ public static class MissionHud
         getIn.GetComponent<Button>()!.OnClick(getIn, "SetActive", EventArgument.Of(false));
         getIn.SetActive(false);
 
-        var driving = DrivingControls(canvas, controller);
+        var driving = DrivingControls();
 
         // The unloading cover sits under the panels, so the complete panel opens on top of it.
         var blackOut = Group(canvas, "BlackOut");
@@ -77,15 +77,13 @@ public static class MissionHud
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
     }
 
-    // The on-screen driving controls; their canvas group is at alpha 0 until the player gets in.
-    private static SceneObject DrivingControls(SceneObject canvas, SceneObject controller)
+    // The vehicle package's on-screen controls, on their own canvas under the HUD (so the panels cover them);
+    // their canvas group stays at alpha 0 until the player gets in.
+    private static SceneObject DrivingControls()
     {
-        var group = Group(canvas, "DrivingControls");
-        var canvasGroup = group.AddComponent<CanvasGroup>();
-        canvasGroup.Alpha = 0f;
-        var hint = Card(group, "KeysHint", BottomLeft, new Vector2(330f, 70f), new Vector2(580f, 90f), Palette.Navy.WithAlpha(0.8f), 30f);
-        Text(hint, "Text", "W / S  gas and brake    A / D  steer    C  camera", Center, Vector2.Zero, new Vector2(560f, 80f), 28f, Palette.Cream);
-        return group;
+        var controls = Engine.Vehicles.DrivingControls.Create(sortOrder: -1);
+        controls.Group!.Alpha = 0f;
+        return controls.SceneObject;
     }
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)
@@ -97,6 +95,7 @@ public static class MissionHud
         Text(card, "Title", "Mission", Top, new Vector2(0f, -200f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
         var text = Text(card, "Objective", "", Center, new Vector2(0f, -40f), new Vector2(960f, 160f), 44f, Palette.Navy);
         text.Wrap = true;
+        Text(card, "Keys", "W / S  gas and brake     A / D  steer     C  camera", Bottom, new Vector2(0f, 200f), new Vector2(960f, 50f), 30f, Palette.Navy.WithAlpha(0.7f));
         Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 90f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
             .OnClick(controller, nameof(GameplayController.Ok_Objective))
             .OnClick(panel, "SetActive", EventArgument.Of(false))
