@@ -9,6 +9,9 @@ public static class Program
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
         ["tweens"] = TweenBenchmark.Run,
+        ["audio"] = AudioBenchmark.Run,
+        ["interface"] = InterfaceBenchmark.Run,
+        ["screens"] = ScreenFrameBenchmark.Run,
     };
 
     public static int Main(string[] args)

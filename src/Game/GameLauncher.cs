@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Game;
@@ -24,6 +25,7 @@ public static class GameLauncher
             DataDirectory = dataDir,
             RandomSeed = options.Seed,
         });
+        runtime.Services.Set(options);
         GameScenes.RegisterAll(runtime);
         return runtime;
     }
@@ -38,13 +40,24 @@ public static class GameLauncher
             runtime.Log.Error($"Unknown scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names.Order())}");
             return 2;
         }
-        if (options.Headless) return RunHeadless(runtime, options, scene);
-        return DesktopRunner.Run(runtime, options, scene);
+        List<Key> held;
+        try
+        {
+            held = HeldKeysInput.Parse(options.HoldKeys);
+        }
+        catch (ArgumentException e)
+        {
+            runtime.Log.Error(e.Message);
+            return 2;
+        }
+        if (options.Headless) return RunHeadless(runtime, options, scene, held);
+        return DesktopRunner.Run(runtime, options, scene, held);
     }
 
-    private static int RunHeadless(Runtime runtime, GameOptions options, string scene)
+    private static int RunHeadless(Runtime runtime, GameOptions options, string scene, List<Key> held)
     {
         using var host = new HeadlessHost(runtime);
+        foreach (var key in held) host.Input.Hold(key);
         runtime.Scenes.LoadNow(scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)

@@ -11,6 +11,7 @@ public static class GameScenes
     {
         runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         runtime.Scenes.Register(AnimationGalleryPanel.SceneName, AnimationGalleryPanel.BuildScene);
+        runtime.Scenes.Register(ServicesGalleryScene.Name, ServicesGalleryScene.Build);
         runtime.Scenes.Register(SceneNames.Start, StartScene.Build);
         runtime.Scenes.Register(SceneNames.OrvoInGameLoadingAnimated, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
@@ -18,5 +19,6 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.Store, StoreScene.Build);
         runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

@@ -1,7 +1,13 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.Desktop.Input;
+using Engine.Desktop.Audio;
 using Engine.Desktop.Rendering;
+using Engine.Desktop.Services;
+using Engine.Desktop.Ui;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Services;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -35,7 +41,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         if (options.Fullscreen == true) Raylib.ToggleBorderlessWindowed();
         Renderer = new RaylibRenderer(runtime);
+        runtime.Input.Source = new RaylibInputSource();
+        runtime.Services.Set<IClipboard>(new RaylibClipboard());
+        Interface = new UiOverlay(runtime, Renderer);
+        Renderer.Overlays.Add(Interface);
+        AudioSystem.Install(runtime, RaylibAudioDevice.Open());
     }
+
+    /// <summary>The interface drawing (canvases over the 3D picture).</summary>
+    public UiOverlay Interface { get; }
 
     /// <summary>The runtime driven.</summary>
     public Runtime Runtime { get; }
@@ -89,6 +103,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
+        Interface.Dispose();
+        AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         Runtime.Prefs.Flush();

@@ -33,6 +33,26 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>One soft lookup: the hardware blends four compared texels.</summary>
+    private const string HardwareLookup = """
+        uniform sampler2DShadow shadowMap;
+        float softShadow(vec2 uv, float depth, float texel)
+        {
+            return texture(shadowMap, vec3(uv, depth));
+        }
+        """;
+
+    /// <summary>One soft lookup by hand: four compared texels on the corners of one texel.</summary>
+    private const string ManualLookup = """
+        uniform sampler2D shadowMap;
+        float tap(vec2 uv, float depth) { return depth > texture(shadowMap, uv).r ? 0.0 : 1.0; }
+        float softShadow(vec2 uv, float depth, float texel)
+        {
+            return (tap(uv + vec2(-0.5, -0.5) * texel, depth) + tap(uv + vec2(0.5, -0.5) * texel, depth)
+                  + tap(uv + vec2(-0.5, 0.5) * texel, depth) + tap(uv + vec2(0.5, 0.5) * texel, depth)) * 0.25;
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
@@ -44,14 +64,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
-        uniform sampler2D shadowMap;
         uniform vec3 shadowParams;
         out vec4 finalColor;
-
-        float sampleShadow(vec2 uv, float depth)
-        {
-            return depth > texture(shadowMap, uv).r ? 0.0 : 1.0;
-        }
+        SHADOW_LOOKUP
 
         float shadowLight(float ndl)
         {
@@ -62,20 +77,15 @@ internal sealed class LitShader : IDisposable
             float lit;
             if (shadowParams.y < 1.5)
             {
-                // Four taps on the corners of one texel: soft enough, cheap on a software rasteriser.
-                lit = sampleShadow(p.xy + vec2(-0.5, -0.5) * texel, depth)
-                    + sampleShadow(p.xy + vec2(0.5, -0.5) * texel, depth)
-                    + sampleShadow(p.xy + vec2(-0.5, 0.5) * texel, depth)
-                    + sampleShadow(p.xy + vec2(0.5, 0.5) * texel, depth);
-                lit *= 0.25;
+                lit = softShadow(p.xy, depth, texel);
             }
             else
             {
-                lit = 0.0;
-                for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += sampleShadow(p.xy + vec2(x, y) * texel, depth);
-                lit /= 9.0;
+                // Four soft lookups around the point: a wider, smoother edge.
+                lit = (softShadow(p.xy + vec2(-0.75, -0.75) * texel, depth, texel)
+                     + softShadow(p.xy + vec2(0.75, -0.75) * texel, depth, texel)
+                     + softShadow(p.xy + vec2(-0.75, 0.75) * texel, depth, texel)
+                     + softShadow(p.xy + vec2(0.75, 0.75) * texel, depth, texel)) * 0.25;
             }
             // Fade out towards the edge of the shadowed area instead of ending in a hard line.
             vec2 edge = min(p.xy, 1.0 - p.xy);
@@ -105,7 +115,8 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var lookup = GlTextureCompare.Available ? HardwareLookup : ManualLookup;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("SHADOW_LOOKUP", lookup));
         if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile.");
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");

@@ -30,8 +30,8 @@ internal static class PrimitiveGeometry
     public static (float[] Positions, ushort[] Indices) Build(PrimitiveMesh mesh, int level)
     {
         var triangles = new List<Vector3>();
-        int sides = level == 0 ? 12 : 7;
-        int rings = level == 0 ? 8 : 5;
+        int sides = level == 0 ? 10 : 6;
+        int rings = level == 0 ? 7 : 4;
         switch (mesh)
         {
             case PrimitiveMesh.Box: AddBox(triangles); break;

@@ -173,6 +173,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         }
     }
 
+    /// <summary>The GPU texture of a render texture once a camera has drawn into it (the interface shows it).</summary>
+    internal bool TryGetTexture(RenderTexture texture, out Texture2D gpu)
+    {
+        if (_textures.TryGetValue(texture, out var target))
+        {
+            gpu = target.Texture;
+            return true;
+        }
+        gpu = default;
+        return false;
+    }
+
     void IRenderTextureStorage.Release(RenderTexture texture)
     {
         if (_textures.Remove(texture, out var gpu)) Raylib.UnloadRenderTexture(gpu);
@@ -266,11 +278,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             _antiAlias.SetSourceSize(width, height);
             Raylib.BeginShaderMode(_antiAlias.Shader);
         }
-        // A negative source height turns the GL picture the right way up.
+        // A negative source height turns the GL picture the right way up; the picture covers the
+        // whole screen, so it is copied without blending.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
             new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (antiAlias) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private static unsafe EngineImage ToEngineImage(Raylib_cs.Image image, bool flip)
@@ -292,8 +308,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Frees every GPU resource; the window must still be open.</summary>
     public void Dispose()
     {
-        foreach (var gpu in _textures.Values) Raylib.UnloadRenderTexture(gpu);
+        foreach (var (texture, gpu) in _textures)
+        {
+            Raylib.UnloadRenderTexture(gpu);
+            texture.Storage = null;
+        }
         _textures.Clear();
+        if (ReferenceEquals(_world.Device, this)) _world.Device = new HeadlessGraphicsDevice(_world);
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _scene.Dispose();
         _antiAlias.Dispose();

@@ -17,6 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Below this share of the view's half height, round shapes use the low-detail mesh.</summary>
     private const float LowDetailScreenShare = 0.1f;
 
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
     private static readonly int GroupCount = MeshCount * PrimitiveGeometry.LevelCount;
 
@@ -117,19 +119,27 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
+        // Opaque surfaces and the sky overwrite what is behind them: blending would only cost a
+        // read of every pixel.
+        Rlgl.DisableColorBlend();
         _lit.Begin(view, environment, shadow);
         foreach (var g in DrawOrder) _meshes[g].Draw(0, _opaque[g].Count);
         _lit.End();
 
         if (clearMode == CameraClearMode.Sky) _sky.Draw(view, environment, quality.Clouds);
+        Rlgl.EnableColorBlend();
 
         if (anyTransparent)
         {
             Rlgl.DisableDepthMask();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
+            // Colour blends by the shape's alpha; alpha itself composes "over", so a render
+            // texture stays opaque where opaque things show through the glass.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
             _lit.Begin(view, environment, shadow);
             for (var g = 0; g < GroupCount; g++) _meshes[g].Draw(_opaque[g].Count, _transparent[g].Count);
             _lit.End();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
 
@@ -139,8 +149,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sorts the instances inside the view into their groups, nearest first so the depth test
-    /// spares the shading of hidden pixels, and uploads them; true when any is see-through.
+    /// Sorts the instances inside the view into their groups, opaque ones nearest first so the
+    /// depth test spares the shading of hidden pixels, see-through ones farthest first so they
+    /// blend in the right order, and uploads them; true when any is see-through.
     /// </summary>
     private bool GatherView(in ViewSetup view)
     {
@@ -156,8 +167,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         var frustum = new Frustum(view.ViewProjection);
         var lowDetailFactor = 1f / (MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f) * LowDetailScreenShare);
-        var anyTransparent = false;
         var visible = 0;
+        var see = 0;
         for (var i = 0; i < InstanceCount; i++)
         {
             ref var instance = ref _instances[i];
@@ -168,8 +179,10 @@ internal sealed class SceneRenderer : IDisposable
             instance.Group = Group(instance.Mesh, distance > instance.Radius * lowDetailFactor ? 1 : 0);
             if (instance.Transparent)
             {
-                _transparent[instance.Group].Add(instance.World, instance.Color);
-                anyTransparent = true;
+                // See-through shapes go at the end of the key array, farthest first once sorted.
+                see++;
+                _sortKeys[^see] = -distance;
+                _sortItems[^see] = i;
                 continue;
             }
             _sortKeys[visible] = distance - instance.Radius;
@@ -182,16 +195,25 @@ internal sealed class SceneRenderer : IDisposable
             ref var instance = ref _instances[_sortItems[k]];
             _opaque[instance.Group].Add(instance.World, instance.Color);
         }
-        LastViewDrawn = visible;
+        if (see > 0)
+        {
+            var first = _sortKeys.Length - see;
+            Array.Sort(_sortKeys, _sortItems, first, see);
+            for (var k = first; k < _sortKeys.Length; k++)
+            {
+                ref var instance = ref _instances[_sortItems[k]];
+                _transparent[instance.Group].Add(instance.World, instance.Color);
+            }
+        }
+        LastViewDrawn = visible + see;
         for (var g = 0; g < GroupCount; g++)
         {
-            LastViewDrawn += _transparent[g].Count;
             _upload.Clear();
             _upload.AddRange(_opaque[g]);
             _upload.AddRange(_transparent[g]);
             _meshes[g].Upload(_upload.Data, _upload.Count);
         }
-        return anyTransparent;
+        return see > 0;
     }
 
     /// <summary>Draws the casters inside the light's box into the shadow map; false when there were none.</summary>

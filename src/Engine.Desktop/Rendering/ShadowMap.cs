@@ -17,6 +17,9 @@ internal sealed class ShadowMap : IDisposable
 
     public uint DepthTextureId => _depthTexture;
 
+    /// <summary>True when lookups compare in hardware (<c>sampler2DShadow</c>), false for manual taps.</summary>
+    public bool HardwareCompare { get; private set; }
+
     /// <summary>Makes sure the map has <paramref name="size"/> x <paramref name="size"/> texels.</summary>
     public void EnsureSize(int size)
     {
@@ -29,6 +32,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_framebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_framebuffer)) throw new InvalidOperationException("The shadow map framebuffer is incomplete.");
         Rlgl.DisableFramebuffer();
+        HardwareCompare = GlTextureCompare.TryEnable(_depthTexture);
     }
 
     /// <summary>The light's view-projection for a camera, covering <paramref name="radius"/> around its focus.</summary>

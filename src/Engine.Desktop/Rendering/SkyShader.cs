@@ -30,11 +30,18 @@ internal sealed unsafe class SkyShader : IDisposable
         uniform vec3 bottomColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec2 cloudParams;
+        uniform vec3 cloudParams;
         uniform vec4 fog;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // Arithmetic hash (no sine: sines are slow on a software rasteriser).
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(0.1031, 0.1137));
+            p += dot(p, p.yx + 19.19);
+            return fract((p.x + p.y) * p.x);
+        }
+
         float noise(vec2 p)
         {
             vec2 i = floor(p);
@@ -49,18 +56,18 @@ internal sealed unsafe class SkyShader : IDisposable
             vec3 dir = normalize(far.xyz / far.w);
             float h = dir.y;
             vec3 sky = h >= 0.0
-                ? mix(horizonColor, topColor, pow(h, 0.55))
-                : mix(horizonColor, bottomColor, pow(min(-h * 4.0, 1.0), 0.6));
+                ? mix(horizonColor, topColor, sqrt(h))
+                : mix(horizonColor, bottomColor, sqrt(min(-h * 4.0, 1.0)));
             float sun = max(dot(dir, sunDirection), 0.0);
-            sky += sunColor * (smoothstep(0.9985, 0.9992, sun) * 1.2 + pow(sun, 24.0) * 0.35);
-            if (h > 0.0 && cloudParams.y > 0.0)
+            float s2 = sun * sun, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8;
+            sky += sunColor * (smoothstep(0.9985, 0.9992, sun) * 1.2 + s16 * s8 * 0.35);
+            if (h > 0.0 && cloudParams.z > 0.0)
             {
                 // A flat cloud layer seen in perspective; the sky's rotation turns it.
                 vec2 layer = dir.xz / (h + 0.08);
-                float c = cos(cloudParams.x), s = sin(cloudParams.x);
-                layer = vec2(c * layer.x - s * layer.y, s * layer.x + c * layer.y) * 0.9;
-                float n = noise(layer) * 0.6 + noise(layer * 2.3 + 7.1) * 0.3 + noise(layer * 5.1 + 3.7) * 0.1;
-                float cover = smoothstep(1.0 - cloudParams.y, 1.05 - cloudParams.y * 0.7, n) * smoothstep(0.0, 0.25, h);
+                layer = vec2(cloudParams.x * layer.x - cloudParams.y * layer.y, cloudParams.y * layer.x + cloudParams.x * layer.y) * 0.9;
+                float n = noise(layer) * 0.68 + noise(layer * 2.3 + 7.1) * 0.32;
+                float cover = smoothstep(1.0 - cloudParams.z, 1.05 - cloudParams.z * 0.7, n) * smoothstep(0.0, 0.25, h);
                 vec3 cloud = mix(vec3(1.0), horizonColor, 0.25) + sunColor * 0.08;
                 sky = mix(sky, cloud, cover * 0.85);
             }
@@ -112,7 +119,8 @@ internal sealed unsafe class SkyShader : IDisposable
         SetVector(_bottom, environment.SkyBottom);
         SetVector(_sunDirection, -environment.LightDirection);
         SetVector(_sunColor, environment.SunColor);
-        Raylib.SetShaderValue(Shader, _cloudParams, new Vector2(environment.SkyRotationDegrees * MathF.PI / 180f, clouds ? environment.CloudCover : 0f), ShaderUniformDataType.Vec2);
+        var turn = environment.SkyRotationDegrees * MathF.PI / 180f;
+        Raylib.SetShaderValue(Shader, _cloudParams, new Vector3(MathF.Cos(turn), MathF.Sin(turn), clouds ? environment.CloudCover : 0f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fog, new Vector4(environment.FogColor, environment.FogEnabled ? 0.85f : 0f), ShaderUniformDataType.Vec4);
         Rlgl.DisableDepthMask();
         Rlgl.EnableVertexArray(_vertexArray);

@@ -35,10 +35,6 @@ public sealed class AudioClip
         return new AudioClip(name, samples, channels, sampleRate);
     }
 
-    /// <summary>Takes ownership of a float buffer without copying (for code that synthesizes a clip and drops the buffer).</summary>
-    internal static AudioClip Adopt(string name, float[] interleaved, int channels, int sampleRate) =>
-        new(name, interleaved, channels, sampleRate);
-
     /// <summary>Name of the clip (for logs and files).</summary>
     public string Name { get; }
 

@@ -5,7 +5,9 @@ namespace Engine.Core;
 /// <para>Order for one behaviour: <see cref="Created"/> (once, when its object is first active, even when the
 /// behaviour itself is disabled), then <see cref="Enabled"/> (each time it becomes enabled and active),
 /// then <see cref="Start"/> (once, before its first frame), then per frame as below, <see cref="Disabled"/> when
-/// it stops being enabled and active, and <see cref="Destroyed"/> last (only if it was created).</para>
+/// it stops being enabled and active, and <see cref="Destroyed"/> last (only if it was created). Nothing of the
+/// per-frame moments (<see cref="PhysicsStep"/>, <see cref="Frame"/>, <see cref="LateFrame"/>) reaches a behaviour
+/// before its <see cref="Start"/>: one enabled during a frame starts at the next frame's start stage.</para>
 /// <para>One frame: input poll; physics steps due, each running <see cref="PhysicsStep"/> for every behaviour,
 /// then the simulation and its contact moments (<see cref="TriggerEnter"/>, <see cref="TriggerStay"/>,
 /// <see cref="TriggerExit"/>, <see cref="Collision"/>); pending <see cref="Start"/>s; <see cref="Frame"/>;

@@ -15,7 +15,8 @@ public sealed partial class Runtime
         MakeCurrent();
         Time.BeginFrame(realDeltaSeconds);
         Input.Poll();
-        while (_mainThreadQueue.TryDequeue(out var work))
+        // Only the work queued before this frame: work that queues more runs next frame, not in a loop here.
+        for (int n = _mainThreadQueue.Count; n > 0 && _mainThreadQueue.TryDequeue(out var work); n--)
         {
             try { work(); }
             catch (Exception e) { ReportException(null, "main-thread work", work.Method.Name, e); }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Core;
 
 public sealed partial class Runtime
@@ -53,7 +55,7 @@ public sealed partial class Runtime
             {
                 if (c.Destroyed) continue;
                 if (c is Behaviour b) RefreshBehaviour(b);
-                else c.OnActiveChanged(true);
+                else NotifyActiveChanged(c, true);
                 if (!o.Exists) return;
             }
         }
@@ -64,13 +66,15 @@ public sealed partial class Runtime
     internal void RefreshBehaviour(Behaviour b)
     {
         if (b.Destroyed || b.Owner is null || b.Owner.IsDestroyed) return;
-        if (_deferDepth > 0)
-        {
-            DeferActivation(b.Owner);
-            return;
-        }
         var owner = b.Owner;
         bool active = owner.ActiveInHierarchy;
+        // Inside a deferral, moments of active objects wait for the end of the scope; an object that went
+        // inactive is disabled at once, or a live behaviour would keep running on an inactive object.
+        if (_deferDepth > 0 && active)
+        {
+            DeferActivation(owner);
+            return;
+        }
         if (active && !b.Awakened)
         {
             b.Awakened = true;
@@ -113,22 +117,41 @@ public sealed partial class Runtime
                 return;
             }
         }
+        // A moment may add or destroy components of this object: walk a pooled copy of the list.
         var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
+        int count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            var c = components[i];
-            if (c.Destroyed) continue;
-            if (c is Behaviour b)
+            for (int i = 0; i < count; i++) snapshot[i] = components[i];
+            for (int i = 0; i < count; i++)
             {
-                if (!active) Sequences.StopAll(b);
-                RefreshBehaviour(b);
+                var c = snapshot[i];
+                if (c.Destroyed) continue;
+                if (c is Behaviour b)
+                {
+                    if (!active) Sequences.StopAll(b);
+                    RefreshBehaviour(b);
+                }
+                else
+                {
+                    NotifyActiveChanged(c, active);
+                }
+                if (o.IsDestroyed) return;
             }
-            else
-            {
-                c.OnActiveChanged(active);
-            }
-            if (o.IsDestroyed) return;
         }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+    }
+
+    /// <summary>Tells an engine component its object's activity changed; an exception ends that call only.</summary>
+    internal void NotifyActiveChanged(Component c, bool active)
+    {
+        try { c.OnActiveChanged(active); }
+        catch (Exception e) { ReportException(c.Owner, c.GetType().Name, "active changed", e); }
     }
 
     internal void QueueDestroy(SceneObject o)

@@ -125,6 +125,8 @@ public sealed partial class Runtime : IDisposable
         }
         finally
         {
+            // The physics world holds native memory of its own.
+            (Physics as IDisposable)?.Dispose();
             Log.CloseFile();
             if (t_current == this) t_current = null;
         }

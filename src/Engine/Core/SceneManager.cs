@@ -148,7 +148,8 @@ public sealed class SceneManager
                 _pendingAsync = null;
                 _pendingLoad = null;
                 Replace(op.SceneName);
-                op.Complete();
+                try { op.Complete(); }
+                catch (Exception e) { _runtime.ReportException(null, "scene load", "completed", e); }
                 return;
             }
         }
@@ -163,10 +164,16 @@ public sealed class SceneManager
     private void Replace(string name)
     {
         var old = Active;
-        old.Unloading = true; // the roots are dropped all at once below, not one by one
-        foreach (var root in old.RootList.ToArray())
-            if (root.Exists) _runtime.DestroyObjectNow(root);
-        old.RootList.Clear();
+        // The roots are dropped all at once at the end, not one by one. Walking by index also reaches
+        // roots that destroy moments make on the way; one moved under a kept object is left alone.
+        old.Unloading = true;
+        var roots = old.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.Exists && root.OwnerScene == old && root.ParentOrNull is null) _runtime.DestroyObjectNow(root);
+        }
+        roots.Clear();
 
         var scene = new Scene(name);
         Active = scene;
@@ -187,6 +194,7 @@ public sealed class SceneManager
                 _building = null;
             }
         }
-        SceneLoaded?.Invoke(scene);
+        try { SceneLoaded?.Invoke(scene); }
+        catch (Exception e) { _runtime.ReportException(null, "scene " + name, "loaded", e); }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Engine.Core;
@@ -89,6 +90,8 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children { get { ThrowIfDestroyed(); return _children; } }
 
     internal List<SceneObject> ChildList => _children;
+
+    internal SceneObject? ParentOrNull => _parent;
 
     /// <summary>Number of children.</summary>
     public int ChildCount => Children.Count;
@@ -242,7 +245,7 @@ public sealed class SceneObject
         {
             // Inside a build the object's tree is activated once when the build ends.
             if (Runtime.MomentsDeferred) Runtime.DeferActivation(this);
-            else c.OnActiveChanged(true);
+            else Runtime.NotifyActiveChanged(c, true);
         }
     }
 
@@ -392,8 +395,24 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         Runtime.OnActiveInHierarchyChanged(this, now);
-        foreach (var child in _children.ToArray())
-            if (!child.IsDestroyed) child.UpdateActiveInHierarchy();
+        if (_children.Count == 0) return;
+        // Moments may re-parent or destroy children: walk a pooled copy.
+        int count = _children.Count;
+        var snapshot = ArrayPool<SceneObject>.Shared.Rent(count);
+        try
+        {
+            _children.CopyTo(snapshot);
+            for (int i = 0; i < count; i++)
+            {
+                var child = snapshot[i];
+                if (!child.IsDestroyed && child._parent == this) child.UpdateActiveInHierarchy();
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(snapshot);
+        }
     }
 
     /// <inheritdoc />

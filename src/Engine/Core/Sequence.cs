@@ -7,7 +7,9 @@ public sealed class Sequence
 {
     internal enum WaitKind { None, NextFrame, GameTime, RealTime, EndOfFrame, Other, Condition }
 
-    internal readonly List<IEnumerator> Stack = new(2);
+    // The iterator running now; enclosing iterators of nested ones wait in Outer (made on first nesting).
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Wait;
     internal double WaitUntilTime;
     internal long WaitFrame;
@@ -26,6 +28,7 @@ public sealed class Sequence
     public void Stop()
     {
         IsDone = true;
-        Stack.Clear();
+        Top = null;
+        Outer?.Clear();
     }
 }

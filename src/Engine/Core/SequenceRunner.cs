@@ -31,7 +31,7 @@ public sealed class SequenceRunner
             return sequence;
         }
         owner.HasStartedSequences = true;
-        sequence.Stack.Add(steps);
+        sequence.Top = steps;
         _running.Add(sequence);
         Step(sequence);
         return sequence;
@@ -101,7 +101,7 @@ public sealed class SequenceRunner
         while (!s.IsDone)
         {
             if (!s.Owner.Exists) { s.Stop(); break; }
-            var top = s.Stack[^1];
+            var top = s.Top!;
             bool more;
             try
             {
@@ -117,8 +117,13 @@ public sealed class SequenceRunner
             if (s.IsDone) break; // stopped from inside its own step
             if (!more)
             {
-                s.Stack.RemoveAt(s.Stack.Count - 1);
-                if (s.Stack.Count == 0) { s.IsDone = true; break; }
+                if (s.Outer is null || !s.Outer.TryPop(out var outer))
+                {
+                    s.Top = null;
+                    s.IsDone = true;
+                    break;
+                }
+                s.Top = outer;
                 continue; // the enclosing iterator resumes at once
             }
             if (SetWait(s, top.Current)) break;
@@ -157,7 +162,8 @@ public sealed class SequenceRunner
                 s.WaitFor = other;
                 return true;
             case IEnumerator nested:
-                s.Stack.Add(nested);
+                (s.Outer ??= new Stack<IEnumerator>(2)).Push(s.Top!);
+                s.Top = nested;
                 return false;
             default:
                 // Any other value waits one frame, like null.

@@ -38,6 +38,9 @@ public sealed class GameOptions
     /// <summary>Key names held from the start of a run (scripted driving in window runs), e.g. "W".</summary>
     public List<string> HoldKeys { get; } = new();
 
+    /// <summary>True for --demo: scenes that can play themselves do (the levels drive their own route).</summary>
+    public bool Demo { get; private set; }
+
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class GameOptions
           --quality LEVEL          graphics quality to start with: 0 Low, 1 Medium, 2 High
           --seed N                 seed the random numbers
           --hold KEY               hold a key from the start (for scripted runs), e.g. --hold W
+          --demo                   let a level play itself (it drives its own route), for demos and screenshots
           --help                   show this text
         """;
 
@@ -107,6 +111,7 @@ public sealed class GameOptions
                         break;
                     }
                 case "--hold": o.HoldKeys.Add(Next()); break;
+                case "--demo": o.Demo = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }

@@ -56,7 +56,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < 1_000_000 && Runtime.Time.Time < end && !Runtime.QuitRequested; i++) Step();
     }
 
-    /// <summary>Runs frames until <paramref name="gameSeconds"/> of real (unscaled) time have passed.</summary>
+    /// <summary>Runs frames until <paramref name="realSeconds"/> of real (unscaled) time have passed.</summary>
     public void RunRealSeconds(float realSeconds)
     {
         int frames = (int)MathF.Ceiling(realSeconds / FrameSeconds - 1e-4f);

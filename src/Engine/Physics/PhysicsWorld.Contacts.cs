@@ -11,12 +11,14 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerVolume> _triggers = new();
     private readonly List<IDynamicTreeProxy> _overlapQuery = new();
-    private readonly List<Arbiter> _begun = new();
+    private readonly List<BegunContact> _begun = new();
     private readonly List<Arbiter> _pendingContacts = new();
+    // Velocity of body 1 relative to body 2 when the pair began, before the solver stopped them.
+    private readonly List<Vector3> _approachVelocities = new();
     private readonly List<ContactEvent> _events = new();
     private readonly Action<Arbiter> _onBeginContact;
     private readonly Action<Arbiter> _onEndContact;
-    private readonly Comparison<Arbiter> _byRegistration;
+    private readonly Comparison<BegunContact> _byRegistration;
 
     private enum ContactKind
     {
@@ -25,6 +27,8 @@ public sealed partial class PhysicsWorld
         TriggerStay,
         Collision,
     }
+
+    private readonly record struct BegunContact(Arbiter Arbiter, Vector3 ApproachVelocity);
 
     /// <summary>One contact moment to raise once the step is done (so callbacks may change the world).</summary>
     private readonly record struct ContactEvent(ContactKind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
@@ -111,17 +115,27 @@ public sealed partial class PhysicsWorld
 
     private void OnBeginContact(Arbiter arbiter)
     {
-        if (!_pendingContacts.Contains(arbiter)) _pendingContacts.Add(arbiter);
+        if (_pendingContacts.Contains(arbiter)) return;
+        _pendingContacts.Add(arbiter);
+        _approachVelocities.Add((arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics());
     }
 
-    private void OnEndContact(Arbiter arbiter) => _pendingContacts.Remove(arbiter);
+    private void OnEndContact(Arbiter arbiter)
+    {
+        int at = _pendingContacts.IndexOf(arbiter);
+        if (at < 0) return;
+        _pendingContacts.RemoveAt(at);
+        _approachVelocities.RemoveAt(at);
+    }
 
     private void ForgetContacts(PhysicsBody body)
     {
         for (int i = _pendingContacts.Count - 1; i >= 0; i--)
         {
             Arbiter a = _pendingContacts[i];
-            if (a.Body1 == body.Native || a.Body2 == body.Native) _pendingContacts.RemoveAt(i);
+            if (a.Body1 != body.Native && a.Body2 != body.Native) continue;
+            _pendingContacts.RemoveAt(i);
+            _approachVelocities.RemoveAt(i);
         }
     }
 
@@ -136,12 +150,13 @@ public sealed partial class PhysicsWorld
         {
             Arbiter arbiter = _pendingContacts[i];
             if (!Pushed(ref arbiter.Handle.Data)) continue;
+            _begun.Add(new BegunContact(arbiter, _approachVelocities[i]));
             _pendingContacts.RemoveAt(i);
-            _begun.Add(arbiter);
+            _approachVelocities.RemoveAt(i);
         }
         // Fixed order: by the colliders' registration.
         if (_begun.Count > 1) _begun.Sort(_byRegistration);
-        foreach (Arbiter arbiter in _begun)
+        foreach ((Arbiter arbiter, Vector3 relative) in _begun)
         {
             ref ContactData data = ref arbiter.Handle.Data;
             if (!_colliderByShape.TryGetValue(data.Key.Key1, out Collider? a) ||
@@ -149,7 +164,6 @@ public sealed partial class PhysicsWorld
             Jitter2.Dynamics.RigidBody body1 = arbiter.Body1;
             Vector3 point = (body1.Position + data.Contact0.RelativePosition1).ToNumerics();
             Vector3 normal = data.Contact0.Normal.ToNumerics();
-            Vector3 relative = (body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
             _events.Add(new ContactEvent(ContactKind.Collision, a, b, point, normal, relative));
         }
     }

@@ -15,8 +15,9 @@ public sealed partial class PhysicsWorld
     /// <param name="ignore">A body whose colliders the ray passes through (e.g. the caster's own). Default null.</param>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = 1000f, RigidBody? ignore = null)
     {
-        PrepareBodies(syncTransforms: false);
         hit = default;
+        if (_disposed) return false;
+        PrepareBodies(syncTransforms: false);
         PhysicsBody? ignored = ignore?.Binding?.Body;
         if (!Simulation.RayCast(origin, direction, maxDistance, ignored, out PhysicsBody? body, out RigidBodyShape? shape,
                 out Vector3 normal, out float distance)) return false;

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
     private bool _topologyDirty;
     private int _nextSequence;
+    private bool _disposed;
 
     /// <summary>Creates a world; usually reached through <see cref="Of"/>.</summary>
     public PhysicsWorld()
@@ -25,7 +26,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         Simulation = new PhysicsSimulation();
         _onBeginContact = OnBeginContact;
         _onEndContact = OnEndContact;
-        _byRegistration = (x, y) => SortKey(x).CompareTo(SortKey(y));
+        _byRegistration = (x, y) => SortKey(x.Arbiter).CompareTo(SortKey(y.Arbiter));
     }
 
     internal PhysicsSimulation Simulation { get; }
@@ -65,6 +66,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
     /// <summary>One fixed step: sync transforms in, simulate, sync out, raise contact moments.</summary>
     public void Step(float fixedDeltaSeconds)
     {
+        if (_disposed) return;
         PrepareBodies(syncTransforms: true);
         Simulation.Step(fixedDeltaSeconds);
         WriteBackTransforms();
@@ -124,9 +126,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         _topologyDirty = true;
     }
 
-    /// <summary>Removes every simulated object (used when the world is thrown away).</summary>
+    /// <summary>Frees the simulation's native memory (the runtime does this when it is disposed); later steps do nothing.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         foreach (BodyBinding binding in _bindings) DestroyBody(binding);
         _bindings.Clear();
         Simulation.Dispose();

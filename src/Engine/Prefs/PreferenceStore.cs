@@ -11,7 +11,7 @@ namespace Engine.Prefs;
 /// <summary>
 /// The saved preferences: 32-bit integers, 32-bit floats and strings by case-sensitive key. Reads and writes
 /// work in memory; the store is written out by <see cref="Flush"/>, on quit, and <see cref="SaveDelaySeconds"/>
-/// after a change (never per frame). A save writes a temporary file in the same folder, syncs it and renames
+/// after a change (never per frame; that save does its disk work off the main thread). A save writes a temporary file in the same folder, syncs it and renames
 /// it over the old file, keeping the previous copy as "FILE.bak". A file that does not parse is moved aside
 /// with one error line, and the backup (or an empty store) is used.
 /// </summary>
@@ -26,6 +26,8 @@ public sealed class PreferenceStore
     private readonly Log _log;
     private bool _dirty;
     private double _dirtySince = -1;
+    private bool _saveFailing;
+    private Task<string?>? _backgroundSave; // the error message, or null once written
     private double _lastNow;
     private readonly ArrayBufferWriter<byte> _buffer = new(64 * 1024);
     private Utf8JsonWriter? _json;
@@ -47,10 +49,10 @@ public sealed class PreferenceStore
     /// <summary>The file the store is kept in, or null.</summary>
     public string? FilePath => _path;
 
-    /// <summary>True when changes wait to be written.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    /// <summary>True when changes wait to be written, or their save is still running.</summary>
+    public bool HasUnsavedChanges => _dirty || _backgroundSave is not null;
 
-    /// <summary>Files written so far (the debounce is checked by counting them).</summary>
+    /// <summary>Saves started so far (the debounce is checked by counting them).</summary>
     internal int SaveCount { get; private set; }
 
     /// <summary>Number of keys.</summary>
@@ -113,30 +115,74 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
-    /// <summary>Called once per frame with the real time; saves when a change is older than <see cref="SaveDelaySeconds"/>.</summary>
+    /// <summary>
+    /// Called once per frame with the real time; saves when a change is older than <see cref="SaveDelaySeconds"/>.
+    /// The text is built here, on the main thread; the disk work (write, sync, rename) runs in the background,
+    /// so a slow disk never stalls a frame. One such save runs at a time.
+    /// </summary>
     internal void SaveIfDue(double unscaledNow)
     {
         _lastNow = unscaledNow;
-        if (!_dirty || _path is null) return;
+        if (_path is null) return;
+        if (_backgroundSave is { IsCompleted: true } finished)
+        {
+            _backgroundSave = null;
+            FinishSave(finished.Result);
+        }
+        if (!_dirty || _backgroundSave is not null) return;
         if (_dirtySince < 0) _dirtySince = unscaledNow;
-        if (unscaledNow - _dirtySince >= SaveDelaySeconds) Flush();
+        if (unscaledNow - _dirtySince < SaveDelaySeconds) return;
+
+        _dirty = false;
+        _dirtySince = -1;
+        SaveCount++;
+        _backgroundSave = StartSave(_path, Serialize().ToArray());
     }
 
-    /// <summary>Writes the store to its file now, durably. Does nothing for a memory-only store.</summary>
+    // Its own method: a lambda's captured locals would otherwise be allocated on every call of the caller.
+    private static Task<string?> StartSave(string path, byte[] content) => Task.Run(() => TryWrite(path, content));
+
+    /// <summary>Writes the store to its file now, durably (after any save still running). Does nothing for a memory-only store.</summary>
     public void Flush()
     {
-        if (_path is null || !_dirty) { _dirty = false; return; }
+        if (_path is null) { _dirty = false; return; }
+        if (_backgroundSave is { } running)
+        {
+            _backgroundSave = null;
+            FinishSave(running.Result);
+        }
+        if (!_dirty) return;
+        SaveCount++;
+        _dirty = false;
+        _dirtySince = -1;
+        FinishSave(TryWrite(_path, Serialize().Span));
+    }
+
+    private static string? TryWrite(string path, ReadOnlySpan<byte> content)
+    {
         try
         {
-            WriteDurably(_path, Serialize().Span);
-            SaveCount++;
-            _dirty = false;
-            _dirtySince = -1;
+            WriteDurably(path, content);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to '{_path}': {e.Message}");
+            return e.Message;
         }
+    }
+
+    private void FinishSave(string? error)
+    {
+        if (error is null)
+        {
+            _saveFailing = false;
+            return;
+        }
+        // Still unsaved: retry after another delay, not every frame, and say it once until a save works again.
+        _dirty = true;
+        _dirtySince = _lastNow;
+        if (!_saveFailing) _log.Error($"Preferences could not be saved to '{_path}': {error}");
+        _saveFailing = true;
     }
 
     // Flushes are rare, so this code would otherwise stay unoptimised; it is kept fast because a flush of a
@@ -240,7 +286,7 @@ public sealed class PreferenceStore
             error = e.Message;
             return false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return false;

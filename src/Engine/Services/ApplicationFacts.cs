@@ -82,7 +82,9 @@ public sealed class ApplicationFacts
     private static bool DesktopOpenUrl(string url)
     {
         string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        // No shell, and the output is inherited, not piped: pipes closed when we let go of the process would
+        // end the opener (or the browser it starts) the first time it writes a warning.
+        var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
         psi.ArgumentList.Add(url);
         using var p = Process.Start(psi);
         return p is not null;

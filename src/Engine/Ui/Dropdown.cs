@@ -15,6 +15,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     private int _value;
     [NotCopied] private SceneObject? _blocker;
     [NotCopied] private SceneObject? _list;
+    [NotCopied] private SceneObject? _shadow;
 
     /// <summary>The options, in order. Call <see cref="RefreshShownValue"/> after editing the list directly.</summary>
     public List<DropdownOption> Options { get; set; } = new();
@@ -150,6 +151,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             float width = Rect.Width * LossyToCanvas(canvasObject);
             float height = Options.Count * rowHeight + padding * 2f;
 
+            _shadow = UiObject.Create("Dropdown Shadow", canvasObject);
             _list = UiObject.Create("Dropdown List", canvasObject);
             var listRect = _list.Rect();
             listRect.SetAnchors(Vector2.Zero, Vector2.Zero);
@@ -163,6 +165,15 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             listRect.Position = fitsBelow ? corners[0] + new Vector3(0f, -4f * scale, 0f) : corners[1] + new Vector3(0f, 4f * scale, 0f);
             var panel = _list.AddComponent<Image>().Show(Sprite.RoundedRectangle(CornerRadius));
             panel.Color = ListColor;
+            // A soft shadow under the list lifts it off the screen.
+            var shadowRect = _shadow.Rect();
+            shadowRect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            shadowRect.Pivot = listRect.Pivot;
+            shadowRect.SizeDelta = listRect.SizeDelta + new Vector2(8f, 8f);
+            shadowRect.Position = listRect.Position + new Vector3(0f, -6f * scale, 0f) + new Vector3(-4f * scale, fitsBelow ? 4f * scale : -4f * scale, 0f);
+            var shadow = _shadow.AddComponent<Image>().Show(Sprite.RoundedRectangle(CornerRadius + 4f));
+            shadow.Color = new Color(0.05f, 0.08f, 0.16f, 0.22f);
+            shadow.RaycastTarget = false;
 
             for (int i = 0; i < Options.Count; i++)
             {
@@ -203,6 +214,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         bool wasOpen = IsExpanded;
         if (_list is { Exists: true }) _list.DestroyNow();
         if (_blocker is { Exists: true }) _blocker.DestroyNow();
+        if (_shadow is { Exists: true }) _shadow.DestroyNow();
+        _shadow = null;
         _list = null;
         _blocker = null;
         if (wasOpen && (system.Selected is null || !system.Selected.Exists)) system.SetSelected(this, system.SelectedByNavigation);

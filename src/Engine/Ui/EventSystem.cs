@@ -50,6 +50,12 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>True when the selection came from keyboard or gamepad navigation (it then shows its selected colour).</summary>
     public bool SelectedByNavigation { get; private set; }
 
+    /// <summary>Whether the drawing side rings the control selected by navigation. Default true.</summary>
+    public bool ShowSelectionOutline { get; set; } = true;
+
+    /// <summary>Colour of the selection ring. Default a warm yellow.</summary>
+    public Engine.Rendering.Color SelectionOutlineColor { get; set; } = new(1f, 0.76f, 0.1f);
+
     /// <summary>Control to select when navigation starts with nothing selected; otherwise the top-left visible control.</summary>
     public Selectable? FirstSelected { get; set; }
 
@@ -341,7 +347,8 @@ public sealed class EventSystem : IFrameSystem
             Move(direction.Value);
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GamepadButtonDown(GamepadButton.A))
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter belongs to the window
+        if ((input.GetKeyDown(Key.Enter) && !alt) || input.GamepadButtonDown(GamepadButton.A))
         {
             if (Selected is { } s && s.Exists && s.IsInteractable())
             {

@@ -20,22 +20,15 @@ public abstract class Graphic : Behaviour
     /// <summary>The state colour a control lays over this graphic (white when none).</summary>
     [NotCopied] internal Color Tint = Color.White;
 
-    /// <summary>Extra alpha a control sets on a graphic it shows or hides (a toggle's check mark).</summary>
-    internal float ShownAlpha = 1f;
+    /// <summary>Alpha a control lays over this graphic and everything under its object (a toggle hides its check
+    /// mark this way). Default 1.</summary>
+    public float ShownAlpha { get; internal set; } = 1f;
 
     /// <summary>The element's layout rectangle.</summary>
     public LayoutRect Rect => (LayoutRect)Transform;
 
-    /// <summary>The colour drawn before canvas-group alpha: <see cref="Color"/> times the control tint (and
-    /// hidden when a toggle's check mark is off).</summary>
-    public Color DrawColor
-    {
-        get
-        {
-            var c = Color * Tint;
-            return ShownAlpha == 1f ? c : c with { A = c.A * ShownAlpha };
-        }
-    }
+    /// <summary>The colour drawn before canvas-group alpha and <see cref="ShownAlpha"/>: <see cref="Color"/> times the control tint.</summary>
+    public Color DrawColor => Color * Tint;
 
     /// <summary>Whether a point in the rectangle's own space (canvas units, relative to the pivot) hits the graphic.
     /// The base test is the rectangle; images can also require sprite alpha.</summary>

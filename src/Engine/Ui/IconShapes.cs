@@ -49,6 +49,10 @@ internal static class IconShapes
             Union(Intersect(Circle(p, new(0f, 0.35f), 0.5f), p.Y - 0.8f), Box(p, new(0f, 0.62f), new(0.5f, 0.18f))),
             Union(Union(Ring(p, new(-0.5f, 0.42f), 0.2f, 0.06f), Ring(p, new(0.5f, 0.42f), 0.2f, 0.06f)),
                 Union(Box(p, new(0f, -0.3f), new(0.09f, 0.25f)), Box(p, new(0f, -0.65f), new(0.38f, 0.1f), 0.04f)))),
+        UiIcon.ChevronDown => Chevron(new Vector2(p.X, -p.Y)),
+        UiIcon.ChevronUp => Chevron(p),
+        UiIcon.ChevronLeft => Chevron(new Vector2(p.Y, -p.X)),
+        UiIcon.ChevronRight => Chevron(new Vector2(p.Y, p.X)),
         _ => Box(p, Vector2.Zero, new(0.7f, 0.7f), 0.1f),
     };
 
@@ -68,6 +72,8 @@ internal static class IconShapes
 
     private static float Arrow(Vector2 p) => Union(Segment(p, new(-0.6f, 0f), new(0.55f, 0f), Stroke),
         Union(Segment(p, new(0.58f, 0f), new(0.1f, 0.48f), Stroke), Segment(p, new(0.58f, 0f), new(0.1f, -0.48f), Stroke)));
+
+    private static float Chevron(Vector2 p) => Union(Segment(p, new(-0.55f, -0.25f), new(0f, 0.3f), 0.14f), Segment(p, new(0f, 0.3f), new(0.55f, -0.25f), 0.14f));
 
     private static float Gear(Vector2 p)
     {

@@ -7,6 +7,7 @@ public enum ImageType
     Simple,
     /// <summary>Nine-slice: the sprite's borders keep their size, the middle stretches.</summary>
     Sliced,
-    /// <summary>Only a part of the sprite shows, per <see cref="Image.FillAmount"/> and <see cref="Image.FillMethod"/>.</summary>
+    /// <summary>Only a part shows, per <see cref="Image.FillAmount"/> and <see cref="Image.FillMethod"/>; a sprite with
+    /// borders (a rounded bar) grows along the fill instead of being cut, so its ends stay round.</summary>
     Filled,
 }

@@ -50,6 +50,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>True when the control can be used now.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 
+    /// <summary>True while a pointer press that began on this control is held (on-screen pedals read this).</summary>
+    public bool IsPointerDown => PointerDown;
+
+    /// <summary>True while the pointer is over this control.</summary>
+    public bool IsPointerInside => PointerInside;
+
     /// <summary>True while this control is the selected one.</summary>
     public bool IsSelected => Exists && EventSystem.Of(Runtime).Selected == this;
 

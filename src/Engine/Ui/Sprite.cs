@@ -14,6 +14,7 @@ public sealed class Sprite
     private static readonly object CacheLock = new();
     private static readonly Dictionary<int, Sprite> RoundedCache = new();
     private static readonly Dictionary<UiIcon, Sprite> IconCache = new();
+    private static readonly Dictionary<int, Sprite> OutlineCache = new();
     private static Sprite? s_circle;
     private static Sprite? s_white;
 
@@ -25,6 +26,62 @@ public sealed class Sprite
         Pixels = pixels;
         Border = border;
         PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>For generated shapes (circle, icons): the outline over -1..1, so the drawing side can draw it
+    /// crisply at the size it appears on screen.</summary>
+    internal Func<Vector2, float>? ShapeDistance { get; private init; }
+
+    /// <summary>For generated rounded rectangles: the corner radius in canvas units (0 for other sprites).</summary>
+    internal float CornerRadius { get; private init; }
+
+    /// <summary>For generated rounded outlines: the line width in canvas units (0 for filled shapes).</summary>
+    internal float OutlineWidth { get; private init; }
+
+    /// <summary>The shape drawn into a square of <paramref name="size"/> pixels (generated shapes only).</summary>
+    internal byte[] RasterizeShape(int size)
+    {
+        var field = ShapeDistance ?? throw new InvalidOperationException($"{Name} is not a generated shape.");
+        return RasterizeField(size, size, field);
+    }
+
+    /// <summary>A rounded rectangle of corner radius <paramref name="radiusPixels"/>: its square picture
+    /// (2r + 4 pixels a side) and the nine-slice border (r + 2 pixels).</summary>
+    internal static byte[] RasterizeRoundedRectangle(int radiusPixels, out int size, out int border, float outlinePixels = 0f)
+    {
+        int r = Math.Max(1, radiusPixels);
+        size = 2 * r + 4;
+        border = r + 2;
+        float half = size / 2f;
+        float halfLine = outlinePixels * 0.5f;
+        return Filled(size, size, (x, y) =>
+        {
+            float d = ShapeField.Box(new Vector2(x + 0.5f, y + 0.5f), new Vector2(half, half), new Vector2(half - 1f, half - 1f), r);
+            // An outline is the band of the given width just inside the edge.
+            return Coverage(outlinePixels > 0f ? MathF.Abs(d + halfLine) - halfLine : d);
+        });
+    }
+
+    /// <summary>A white rounded outline (a ring following a rounded rectangle), sliced like
+    /// <see cref="RoundedRectangle"/>: corner radius and line width in canvas units.</summary>
+    public static Sprite RoundedOutline(float cornerRadius = 24f, float lineWidth = 4f)
+    {
+        int radius = Math.Clamp((int)MathF.Round(cornerRadius), 2, 256);
+        float width = Math.Clamp(MathF.Round(lineWidth * 2f) / 2f, 0.5f, radius);
+        int key = radius * 1000 + (int)(width * 2f);
+        lock (CacheLock)
+        {
+            if (OutlineCache.TryGetValue(key, out var cached)) return cached;
+            const float pixelsPerUnit = 2f;
+            var pixels = RasterizeRoundedRectangle((int)(radius * pixelsPerUnit), out int size, out int border, width * pixelsPerUnit);
+            var sprite = new Sprite($"RoundedOutline{radius}x{width}", size, size, pixels, new Vector4(border), pixelsPerUnit)
+            {
+                CornerRadius = radius,
+                OutlineWidth = width,
+            };
+            OutlineCache[key] = sprite;
+            return sprite;
+        }
     }
 
     /// <summary>A name for logs and the drawing cache.</summary>
@@ -67,7 +124,7 @@ public sealed class Sprite
         {
             lock (CacheLock)
             {
-                return s_circle ??= Rasterize("Circle", CircleSize, CircleSize, static p => ShapeField.Circle(p, Vector2.Zero, 1f), Vector4.Zero, 1f);
+                return s_circle ??= Shape("Circle", CircleSize, static p => ShapeField.Circle(p, Vector2.Zero, 1f));
             }
         }
     }
@@ -80,14 +137,10 @@ public sealed class Sprite
         lock (CacheLock)
         {
             if (RoundedCache.TryGetValue(radius, out var cached)) return cached;
-            // Drawn at twice the size for crisp edges on large windows.
+            // Kept at twice the size (for hit tests); the drawing side redraws it at the size it appears.
             const float pixelsPerUnit = 2f;
-            int r = (int)(radius * pixelsPerUnit);
-            int size = 2 * r + 4;
-            float half = size / 2f;
-            var sprite = RasterizePixels($"RoundedRectangle{radius}", size, size,
-                (x, y) => ShapeField.Box(new Vector2(x, y), new Vector2(half, half), new Vector2(half - 1f, half - 1f), r),
-                new Vector4(r + 2, r + 2, r + 2, r + 2), pixelsPerUnit);
+            var pixels = RasterizeRoundedRectangle((int)(radius * pixelsPerUnit), out int size, out int border);
+            var sprite = new Sprite($"RoundedRectangle{radius}", size, size, pixels, new Vector4(border), pixelsPerUnit) { CornerRadius = radius };
             RoundedCache[radius] = sprite;
             return sprite;
         }
@@ -99,7 +152,7 @@ public sealed class Sprite
         lock (CacheLock)
         {
             if (IconCache.TryGetValue(icon, out var cached)) return cached;
-            var sprite = Rasterize(icon.ToString(), IconSize, IconSize, p => IconShapes.Distance(icon, p), Vector4.Zero, 1f);
+            var sprite = Shape(icon.ToString(), IconSize, p => IconShapes.Distance(icon, p));
             IconCache[icon] = sprite;
             return sprite;
         }
@@ -144,19 +197,22 @@ public sealed class Sprite
         return pixel / pixels;
     }
 
-    private static Sprite Rasterize(string name, int width, int height, Func<Vector2, float> field, Vector4 border, float ppu)
+    private static Sprite Shape(string name, int size, Func<Vector2, float> field) =>
+        new(name, size, size, RasterizeField(size, size, field), Vector4.Zero, 1f) { ShapeDistance = field };
+
+    private static byte[] RasterizeField(int width, int height, Func<Vector2, float> field)
     {
         // Field over -1..1 (y up); one pixel is 2/width of it.
         float pixel = 2f / width;
-        return RasterizePixels(name, width, height, (x, y) =>
+        return Filled(width, height, (x, y) =>
         {
-            var p = new Vector2(x / width * 2f - 1f, 1f - y / height * 2f);
-            return field(p) / pixel;
-        }, border, ppu);
+            var p = new Vector2((x + 0.5f) / width * 2f - 1f, 1f - (y + 0.5f) / height * 2f);
+            return Coverage(field(p) / pixel);
+        });
     }
 
-    private static Sprite RasterizePixels(string name, int width, int height, Func<float, float, float> pixelField, Vector4 border, float ppu) =>
-        new(name, width, height, Filled(width, height, (x, y) => Math.Clamp(0.5f - pixelField(x + 0.5f, y + 0.5f), 0f, 1f)), border, ppu);
+    /// <summary>Anti-aliased coverage of a pixel whose centre is <paramref name="distancePixels"/> from the edge.</summary>
+    private static float Coverage(float distancePixels) => Math.Clamp(0.5f - distancePixels, 0f, 1f);
 
     private static byte[] Filled(int width, int height, Func<float, float, float> alpha)
     {

@@ -69,6 +69,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnCreated()
     {
         base.OnCreated();
+        // A copy made from a template joins the group its template was in (and, when on, wins it).
+        if (_group is not null && !_group.Toggles.Contains(this))
+        {
+            _group.Toggles.Add(this);
+            if (_isOn) _group.SwitchOthersOff(this);
+        }
         ShowCheckmark();
     }
 

@@ -5,4 +5,5 @@ public enum UiIcon
 {
     Play, Pause, Home, Back, Next, Close, Check, Plus, Minus, Settings, Star, Heart, Lock,
     SoundOn, SoundOff, Music, Restart, Info, Coin, Diamond, Car, Person, Share, Trophy,
+    ChevronDown, ChevronUp, ChevronLeft, ChevronRight,
 }

@@ -103,7 +103,7 @@ public sealed class CarController : Behaviour
         float brake = IsDriven ? BrakeInput : 1f;
         (float drive, float braking) = PedalLogic.Resolve(pedal, brake, _dynamics.ForwardSpeed);
         float dt = Runtime.Time.FixedDeltaTime;
-        _dynamics.Step(PhysicsWorld.Of(Runtime).Simulation, simulated, drive, braking, IsDriven ? SteerInput : 0f, dt);
+        _dynamics.Step(PhysicsWorld.Of(Runtime).Simulation, simulated, drive, braking, IsDriven ? SteerInput : 0f, dt, body.CenterOfMass);
         UpdateEnginePitch(drive, dt);
     }
 

@@ -13,12 +13,14 @@ namespace Engine.Vehicles;
 public sealed class DrivingInput : IFrameSystem
 {
     /// <summary>The runtime's driving input, created and hooked into the frame on first use.</summary>
-    public static DrivingInput Of(Runtime runtime) => runtime.Services.GetOrAdd(() =>
+    public static DrivingInput Of(Runtime runtime)
     {
+        if (runtime.Services.Get<DrivingInput>() is { } existing) return existing;
         var input = new DrivingInput();
+        runtime.Services.Set(input);
         runtime.AddSystem(FrameStage.Early, input);
         return input;
-    });
+    }
 
     /// <summary>Steering, -1 (full left) to 1 (full right).</summary>
     public float Steer { get; private set; }

@@ -27,8 +27,8 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>How fast the chase view turns to stay behind the vehicle, per second. Default 3.</summary>
     public float TurnRate { get; set; } = 3f;
 
-    /// <summary>Distance of the side view from the vehicle, metres. Default 8.</summary>
-    public float SideDistance { get; set; } = 8f;
+    /// <summary>Distance of the side view from the vehicle, metres; 0 (default) uses 0.85 of the vehicle's chase distance.</summary>
+    public float SideDistance { get; set; }
 
     /// <summary>True (default) lets C and the gamepad's Y button step through the views.</summary>
     public bool CycleWithInput { get; set; } = true;
@@ -70,7 +70,8 @@ public sealed class VehicleCamera : Behaviour
             case VehicleCameraView.Side:
             {
                 Vector3 side = Flat(vehicle.Right, Vector3.UnitX);
-                Vector3 wanted = focus + side * SideDistance + Vector3.UnitY * 0.6f;
+                float distance = SideDistance > 0f ? SideDistance : target.ChaseDistance * 0.85f;
+                Vector3 wanted = focus + side * distance + Vector3.UnitY * 0.6f;
                 self.Position = _placed ? Follow(self.Position, wanted, FollowRate * 2f, dt) : wanted;
                 self.LookAt(focus);
                 _placed = true;

@@ -39,9 +39,11 @@ internal sealed class VehicleDynamics
 
     /// <summary>
     /// One physics step. <paramref name="drive"/> is -1 (full reverse) to 1 (full forward),
-    /// <paramref name="brake"/> 0..1, <paramref name="steerInput"/> -1..1.
+    /// <paramref name="brake"/> 0..1, <paramref name="steerInput"/> -1..1. Wheel mount points are in the
+    /// vehicle's own space, whose origin lies <paramref name="centerOfMass"/> below the body's centre of mass.
     /// </summary>
-    public void Step(PhysicsSimulation simulation, PhysicsBody body, float drive, float brake, float steerInput, float dt)
+    public void Step(PhysicsSimulation simulation, PhysicsBody body, float drive, float brake, float steerInput, float dt,
+        Vector3 centerOfMass = default)
     {
         VehicleTuning t = Tuning;
         drive = Math.Clamp(drive, -1f, 1f);
@@ -51,6 +53,7 @@ internal sealed class VehicleDynamics
 
         Quaternion rotation = body.Rotation;
         Vector3 position = body.Position;
+        Vector3 origin = position - Vector3.Transform(centerOfMass, rotation);
         Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
         Vector3 forward = Vector3.Transform(LocalForward, rotation);
         Vector3 right = Vector3.Transform(LocalRight, rotation);
@@ -82,7 +85,7 @@ internal sealed class VehicleDynamics
             wheel.HangLength = t.SuspensionTravel;
             wheel.SteerAngle = wheel.Steers ? steerAngle * wheel.SteerRatio : 0f;
 
-            Vector3 mount = position + Vector3.Transform(wheel.MountPoint, rotation);
+            Vector3 mount = origin + Vector3.Transform(wheel.MountPoint, rotation);
             float rayLength = t.SuspensionTravel + wheel.Radius;
             bool hit = simulation.RayCast(mount, -up, rayLength, body, out _, out _, out Vector3 normal, out float distance);
             if (!hit)

@@ -21,9 +21,12 @@ public sealed class LoadingAnimationSelector : Behaviour
         int count = GetLength();
         // Rebuilt every frame as the screen's contract says; reused while the count stays the same.
         if (names.Length != count) names = new string[count];
+        // Indexed loops: a foreach over the child list would allocate an enumerator every frame.
+        var children = SceneObject.Children;
         int k = 0;
-        foreach (var child in SceneObject.Children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.CompareTag(AlternativeTag)) continue;
             names[k] = child.Name;
             child.SetActive(k == LoadedAnimationIndex);
@@ -35,9 +38,10 @@ public sealed class LoadingAnimationSelector : Behaviour
     /// <summary>Number of direct children tagged "AnimatedIcon".</summary>
     public int GetLength()
     {
+        var children = SceneObject.Children;
         int count = 0;
-        foreach (var child in SceneObject.Children)
-            if (child.CompareTag(AlternativeTag)) count++;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].CompareTag(AlternativeTag)) count++;
         return count;
     }
 

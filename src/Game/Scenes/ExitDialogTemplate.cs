@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using Game.App;
 using Game.Content;
 using static Game.Scenes.SceneKit;
 
@@ -24,10 +25,13 @@ public static class ExitDialogTemplate
         Icon(card, "Icon", UiIcon.Home, Top, new Vector2(0f, -70f), 96f, Palette.Coral);
         Text(card, "Question", question, Top, new Vector2(0f, -190f), new Vector2(900f, 90f), 64f, Palette.Navy, FontStyle.Bold);
         Text(card, "Detail", detail, Top, new Vector2(0f, -280f), new Vector2(860f, 70f), 38f, Palette.Navy);
-        Button(card, "NoButton", "No", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Close)
+        var no = Button(card, "NoButton", "No", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Close)
             .OnClick(dialog, "ExitGameplayNoPressed");
         Button(card, "YesButton", "Yes", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Check)
             .OnClick(dialog, "ExitGameplayYesPressed");
+        var focus = dialog.AddComponent<FocusOnStart>();
+        focus.Control = no;
+        focus.SelectNow = true;
         dialog.SetActive(false);
         return dialog;
     }

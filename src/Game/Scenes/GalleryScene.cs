@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Vehicles;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// "Gallery": the look of the kit at a glance. Every primitive on its own plinth in a row, a
-/// see-through pane, a small car, trees and a lamp post built from primitives, the sun light with
-/// soft shadows, fog and the sky.
+/// see-through pane, some of the game's vehicles, trees and lamp posts built from primitives, the
+/// sun light with soft shadows, fog and the sky.
 /// </summary>
 public static class GalleryScene
 {
@@ -41,8 +43,9 @@ public static class GalleryScene
         Primitive("Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 60f), new Vector3(40f, 1f, 40f), Grass, castShadows: false);
         BuildRoad();
         BuildPrimitiveRow();
-        BuildCar(new Vector3(-4.8f, 0f, 4.6f), 20f, Color.FromHex("#E63946"));
-        BuildCar(new Vector3(3.8f, 0f, 7.5f), -160f, Color.FromHex("#2A9D8F"));
+        PlaceVehicle(FamilyCar.Build(), new Vector3(-4.6f, 0f, 3.4f), 100f);
+        PlaceVehicle(Excavator.Build(), new Vector3(4.2f, 0f, 9.5f), -145f);
+        PlaceVehicle(MixerTruck.Build(), new Vector3(-9.5f, 0f, 12.5f), 70f);
         var glass = Primitive("Glass Pane", PrimitiveMesh.Box, new Vector3(5.6f, 1.1f, 2.4f), new Vector3(0.08f, 2.2f, 2.6f), Color.FromHex("#9ED8F0").WithAlpha(0.45f));
         glass.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
         for (var i = 0; i < 7; i++)
@@ -53,6 +56,7 @@ public static class GalleryScene
         BuildTree(new Vector3(9.5f, 0f, -1f), 1f, true);
         BuildLampPost(new Vector3(-7.5f, 0f, 3f));
         BuildLampPost(new Vector3(7.5f, 0f, 3f));
+        UiGalleryPanel.Build();
     }
 
     private static void BuildPrimitiveRow()
@@ -88,26 +92,13 @@ public static class GalleryScene
         Primitive("Kerb Far", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 5.05f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
     }
 
-    private static void BuildCar(Vector3 position, float headingDegrees, Color paint)
+    /// <summary>A vehicle of the game on show: held still (kinematic), at a spot and heading.</summary>
+    private static void PlaceVehicle(SceneObject vehicle, Vector3 position, float headingDegrees)
     {
-        var car = new SceneObject("Car");
-        car.Transform.Position = position;
-        car.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
-        Part(car, "Body", PrimitiveMesh.Box, new Vector3(0f, 0.55f, 0f), new Vector3(1.7f, 0.55f, 3.6f), paint);
-        Part(car, "Cabin", PrimitiveMesh.Box, new Vector3(0f, 1.05f, -0.2f), new Vector3(1.45f, 0.5f, 1.8f), (paint * 0.92f).WithAlpha(1f));
-        Part(car, "Windscreen", PrimitiveMesh.Box, new Vector3(0f, 1.05f, 0.71f), new Vector3(1.3f, 0.4f, 0.02f), Color.FromHex("#23324A"));
-        Part(car, "Rear Window", PrimitiveMesh.Box, new Vector3(0f, 1.05f, -1.11f), new Vector3(1.3f, 0.4f, 0.02f), Color.FromHex("#23324A"));
-        Part(car, "Bumper Front", PrimitiveMesh.Box, new Vector3(0f, 0.38f, 1.82f), new Vector3(1.72f, 0.2f, 0.1f), Color.FromHex("#3A3A3A"));
-        Part(car, "Bumper Rear", PrimitiveMesh.Box, new Vector3(0f, 0.38f, -1.82f), new Vector3(1.72f, 0.2f, 0.1f), Color.FromHex("#3A3A3A"));
-        Part(car, "Light Left", PrimitiveMesh.Box, new Vector3(-0.6f, 0.62f, 1.81f), new Vector3(0.3f, 0.12f, 0.04f), Color.FromHex("#FFF3C4"));
-        Part(car, "Light Right", PrimitiveMesh.Box, new Vector3(0.6f, 0.62f, 1.81f), new Vector3(0.3f, 0.12f, 0.04f), Color.FromHex("#FFF3C4"));
-        foreach (var (x, z) in new[] { (-0.85f, 1.15f), (0.85f, 1.15f), (-0.85f, -1.15f), (0.85f, -1.15f) })
-        {
-            var wheel = Part(car, "Wheel", PrimitiveMesh.Cylinder, new Vector3(x, 0.35f, z), new Vector3(0.7f, 0.12f, 0.7f), Color.FromHex("#262626"));
-            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            var hub = Part(car, "Hub", PrimitiveMesh.Cylinder, new Vector3(x * 1.08f, 0.35f, z), new Vector3(0.35f, 0.02f, 0.35f), Color.FromHex("#C8CCD2"));
-            hub.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        }
+        vehicle.Tag = "Untagged";
+        vehicle.GetComponent<RigidBody>()!.IsKinematic = true;
+        vehicle.Transform.Position = position;
+        vehicle.Transform.EulerAngles = new Vector3(0f, headingDegrees, 0f);
     }
 
     private static void BuildTree(Vector3 position, float size, bool round)

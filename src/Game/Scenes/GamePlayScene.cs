@@ -1,8 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Game.App;
+using Game.Audio;
 using Game.Content;
+using Engine.Ui;
+using Game.Content.Missions;
+using Engine.Hosting;
 using Game.Gameplay;
+using Game.Tools;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -19,7 +24,59 @@ public static class GamePlayScene
 
     public static void Build(Runtime runtime)
     {
-        var canvas = BuildHud();
+        var world = MissionWorld.Build();
+        var canvas = Canvas();
+        var loader = new SceneObject("SceneLoader");
+        loader.AddComponent<SceneLoader>();
+        var controllerObject = new SceneObject("GameplayController");
+        var screens = new SceneObject("GameplayScreens").AddComponent<GameplayScreensHandler>();
+        var hud = MissionHud.Build(canvas, controllerObject, loader);
+
+        var controller = controllerObject.AddComponent<GameplayController>();
+        controller.Levels = world.Levels;
+        controller.Vehicles = world.Vehicles;
+        controller.drvCanvas = hud.DrivingControls;
+        controller.obj1 = MissionWorld.PanelSound(controllerObject);
+        controller.PauseScreen = hud.PauseScreen;
+        controller.GCScreen = hud.CompleteScreen;
+        controller.GFScreen = hud.FailScreen;
+        controller.MainCam = world.Camera.SceneObject;
+        controller.missionSelection = hud.MissionPanel;
+        controller.BlackOut = hud.BlackOut;
+        controller.gpScreensHandler = screens;
+        screens.PauseScreen = hud.PauseScreen;
+        screens.GCScreen = hud.CompleteScreen;
+        screens.GFScreen = hud.FailScreen;
+
+        // Each level's unloading zone starts the unloading on the controller.
+        foreach (var level in world.LevelObjects)
+            level.ZoneHandler.triggerCallBack.Add(controllerObject, nameof(GameplayController.endAnim));
+
+        var plans = MissionLevelPlans.All;
+        controllerObject.AddComponent<MissionRewardTable>().Rewards = plans.Select(p => p.Reward).ToArray();
+        var briefing = controllerObject.AddComponent<MissionBriefing>();
+        briefing.Objectives = plans.Select(p => p.Objective).ToArray();
+        briefing.Labels = [hud.Objective, hud.MissionPanel.Find("Card/Objective")!.GetComponent<TextLabel>()!];
+        controllerObject.AddComponent<SceneMusic>().Gameplay = true;
+        var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
+        boarding.Controller = controller;
+        boarding.ChaseCamera = world.Camera;
+        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var guide = controllerObject.AddComponent<MissionGuide>();
+        guide.Controller = controller;
+        guide.Sites = plans.Select(p => p.Zone).ToArray();
+        guide.Arrow = hud.GuideArrow;
+        guide.Distance = hud.GuideDistance;
+
+        if (runtime.Services.Get<GameOptions>() is { Demo: true })
+        {
+            var autopilot = controllerObject.AddComponent<MissionAutopilot>();
+            autopilot.Controller = controller;
+            autopilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
+            autopilot.GetInButton = hud.GetInButton.GetComponent<Button>();
+            autopilot.Routes = plans.Select(p => p.Path).ToArray();
+        }
+
         BuildBackKey(canvas);
     }
 

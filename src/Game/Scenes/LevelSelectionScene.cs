@@ -9,7 +9,7 @@ using static Game.Scenes.SceneKit;
 namespace Game.Scenes;
 
 /// <summary>
-/// "LevelSelection": 11 level buttons in two layouts (a grid and a scrollable list; the screen shows the one
+/// "LevelSelection": 11 level buttons in two layouts (a grid and a sliding row; the screen shows the one
 /// chosen in <see cref="SelectionSceneButtons.SelectedLevelButtonStyle"/>), each with a lock and a tick mark,
 /// plus store, products and back buttons. The back key returns to the main menu.
 /// </summary>
@@ -31,6 +31,8 @@ public static class LevelSelectionScene
         var layouts = Group(canvas, "Layouts");
         screen.LevelButtonStyleParents = [Grid(layouts, screenObj), List(layouts, screenObj)];
         screen.SelectedLevelButtonStyle = (int)Layout;
+        var shown = screen.LevelButtonStyleParents[(int)Layout]!;
+        screenObj.AddComponent<FocusOnStart>().Control = shown.Find("Level0")!.GetComponent<Button>();
 
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(screenObj, nameof(SelectionSceneButtons.BackButtonPress));
@@ -52,33 +54,42 @@ public static class LevelSelectionScene
             int inRow = row == 0 ? perRow : SelectionSceneButtons.LevelCount - perRow;
             float x = (column - (inRow - 1) / 2f) * 245f;
             float y = 135f - row * 270f;
-            LevelButton(grid, i, screen, new Vector2(x, y), size, 96f);
+            LevelButton(grid, i, screen, Center, new Vector2(x, y), size, 96f);
         }
         return grid;
     }
 
-    /// <summary>"ScrollableButtons": the levels as one long row to scroll through.</summary>
+    /// <summary>"ScrollableButtons": the levels as one long row sliding across the screen (drag, wheel or arrows).</summary>
     private static SceneObject List(SceneObject layouts, SceneObject screen)
     {
-        var list = UiObject.Create("ScrollableButtons", layouts, Center, new Vector2(0f, 10f), new Vector2(1600f, 420f));
+        var viewport = UiObject.Create("ScrollView", layouts, Center, new Vector2(0f, 10f), new Vector2(1920f, 420f));
+        var area = viewport.AddComponent<ScrollArea>();
+        const float pitch = 300f;
+        var list = UiObject.Create("ScrollableButtons", viewport, TopLeft, Vector2.Zero,
+            new Vector2(2 * 180f + (SelectionSceneButtons.LevelCount - 1) * pitch + 260f, 420f));
+        area.Content = list.Rect();
         for (int i = 0; i < SelectionSceneButtons.LevelCount; i++)
-            LevelButton(list, i, screen, new Vector2(-600f + i * 300f, 0f), new Vector2(260f, 340f), 120f);
+            LevelButton(list, i, screen, Left, new Vector2(180f + i * pitch, 0f), new Vector2(260f, 340f), 120f);
         return list;
     }
 
     /// <summary>One level button: its number, a lock mark over it and a tick badge in its corner.</summary>
-    private static void LevelButton(SceneObject parent, int level, SceneObject screen, Vector2 position, Vector2 size, float fontSize)
+    private static void LevelButton(SceneObject parent, int level, SceneObject screen, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
     {
-        var button = Button(parent, "Level" + level, "", Center, position, size, Palette.Coral)
+        var button = Button(parent, "Level" + level, "", anchor, position, size, Palette.Coral)
             .OnClick(screen, nameof(SelectionSceneButtons.LevelDidSelected), EventArgument.Of(level));
         var obj = button.SceneObject;
         var state = obj.AddComponent<LevelSelectionButton>();
         state.t = Text(obj, "Number", level.ToString(), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
 
-        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim, MathF.Min(size.Y / 2f, 40f));
+        // Locked: the face dimmed and a lock badge in the corner; the number stays readable.
+        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.35f }, MathF.Min(size.Y / 2f, 40f));
         lockMark.RaycastTarget = false;
-        Icon(lockMark.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, size.X * 0.5f, Palette.Cream);
+        var badge = Box(lockMark.SceneObject, "LockBadge", TopRight, new Vector2(18f, 18f), new Vector2(76f, 76f), Palette.Navy);
+        badge.Sprite = Sprite.Circle;
+        badge.RaycastTarget = false;
+        Icon(badge.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, 44f, Palette.Cream);
         state.Lock = lockMark.SceneObject;
 
         var tick = Box(obj, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);

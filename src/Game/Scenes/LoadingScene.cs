@@ -20,6 +20,9 @@ public static class LoadingScene
         var canvas = Canvas();
         Fill(canvas, "Night", Palette.Navy);
         Fill(canvas, "Road", Palette.Tarmac, 0f, 0.22f);
+        var dashes = UiObject.Create("RoadDashes", canvas, new Vector2(0.5f, 0.11f), Vector2.Zero, new Vector2(1920f, 14f));
+        for (int i = 0; i < 12; i++)
+            Box(dashes, "Dash" + i, Center, new Vector2(-880f + i * 160f, 0f), new Vector2(84f, 12f), Palette.RoadPaint, 6f);
 
         Text(canvas, "Loading", "Loading", Center, new Vector2(0f, 190f), new Vector2(800f, 110f), 84f, Palette.Cream, FontStyle.Bold);
 
@@ -34,7 +37,7 @@ public static class LoadingScene
         selector.LoadedAnimationIndex = 0;
 
         var track = Box(canvas, "ProgressTrack", Center, new Vector2(0f, -220f), new Vector2(900f, 36f), new Color(1f, 1f, 1f, 0.18f), 18f);
-        var fill = Box(track.SceneObject, "ProgressFill", Center, Vector2.Zero, new Vector2(884f, 22f), Palette.Sun, 11f);
+        var fill = Box(track.SceneObject, "ProgressFill", Center, Vector2.Zero, new Vector2(870f, 16f), Palette.Sun);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         var bar = track.SceneObject.AddComponent<LoadingProgressBar>();
@@ -84,7 +87,7 @@ public static class LoadingScene
     private static void DrivingCar(SceneObject parent)
     {
         var scene = Alternative(parent, "DrivingCar");
-        Box(scene, "Lane", Center, new Vector2(0f, -70f), new Vector2(600f, 10f), Palette.RoadPaint, 5f);
+        Box(scene, "Lane", Center, new Vector2(0f, -46f), new Vector2(600f, 10f), Palette.RoadPaint, 5f);
         var car = Icon(scene, "Car", UiIcon.Car, Center, new Vector2(-240f, 0f), 150f, Palette.Coral);
         var loop = car.SceneObject.AddComponent<LoadingCarLoop>();
         loop.From = new Vector3(-260f, 0f, 0f);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.Content.Sounds;
+using Game.Audio;
 using Color = Engine.Rendering.Color;
 
 namespace Game.Scenes;
@@ -45,8 +47,8 @@ public static class SceneKit
         var rect = obj.Rect();
         rect.SetAnchors(new Vector2(0f, fromY), new Vector2(1f, toY));
         rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+        // No sprite: a plain rectangle of the colour.
         var image = obj.AddComponent<Image>();
-        image.Sprite = Sprite.White;
         image.Color = color;
         return image;
     }
@@ -55,7 +57,7 @@ public static class SceneKit
     public static SceneObject Backdrop(SceneObject parent, bool withRoad = true)
     {
         var backdrop = Group(parent, "Backdrop");
-        const int bands = 8;
+        const int bands = 32;
         for (int i = 0; i < bands; i++)
         {
             float y0 = 0.3f + 0.7f * i / bands;
@@ -65,9 +67,9 @@ public static class SceneKit
         var sun = Box(backdrop, "Sun", TopRight, new Vector2(-260f, -150f), new Vector2(190f, 190f), Palette.Sun);
         sun.Sprite = Sprite.Circle;
         sun.RaycastTarget = false;
-        Blob(backdrop, "HillFar", new Vector2(0.22f, 0.3f), new Vector2(1500f, 520f), Palette.HillFar);
-        Blob(backdrop, "HillNear", new Vector2(0.78f, 0.28f), new Vector2(1700f, 560f), Palette.Hill);
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
+        Hill(backdrop, "HillFar", 0.22f, 1500f, 662f, Palette.HillFar);
+        Hill(backdrop, "HillNear", 0.78f, 1700f, 666f, Palette.Hill);
         if (withRoad)
         {
             Fill(backdrop, "Road", Palette.Tarmac, 0.07f, 0.2f).RaycastTarget = false;
@@ -78,10 +80,12 @@ public static class SceneKit
         return backdrop;
     }
 
-    private static void Blob(SceneObject parent, string name, Vector2 anchor, Vector2 size, Color color)
+    /// <summary>A hill: the top of an ellipse centred at a fraction of the width, reaching below the screen.</summary>
+    private static void Hill(SceneObject parent, string name, float centreX, float width, float topY, Color color)
     {
-        var obj = UiObject.Create(name, parent, anchor, Vector2.Zero, size);
-        obj.Rect().Pivot = new Vector2(0.5f, 0.35f);
+        const float bottomY = -40f;
+        var obj = UiObject.Create(name, parent, new Vector2(centreX, 0f), new Vector2(0f, bottomY), new Vector2(width, topY - bottomY));
+        obj.Rect().Pivot = new Vector2(0.5f, 0f);
         var image = obj.AddComponent<Image>();
         image.Sprite = Sprite.Circle;
         image.Color = color;
@@ -97,10 +101,6 @@ public static class SceneKit
         {
             image.Sprite = Sprite.RoundedRectangle(cornerRadius);
             image.Type = ImageType.Sliced;
-        }
-        else
-        {
-            image.Sprite = Sprite.White;
         }
         image.Color = color;
         return image;
@@ -160,6 +160,9 @@ public static class SceneKit
         var obj = Card(parent, name, anchor, position, size, color, MathF.Min(size.Y / 2f, 40f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = Face(obj);
+        var click = obj.AddComponent<ButtonClickSound>();
+        click.Clip = GameSounds.ButtonClick;
+        click.Mixer = GameAudioMixer.Effects(GameAudioMixer.Of(Runtime.Current));
         button.Colors = new ColorBlock
         {
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),

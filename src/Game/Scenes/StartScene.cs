@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Content;
+using Game.Content.Sounds;
+using Game.Services;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -20,30 +22,36 @@ public static class StartScene
 
     public static void Build(Runtime runtime)
     {
+        // The objects that stay for the whole run: the sound player, the ad manager and the analytics start-up.
+        SoundPlayerObject.Create(runtime);
+        ServicesBootstrap.AddTo(null);
         var canvas = Canvas();
         var backdrop = Backdrop(canvas);
 
         var title = UiObject.Create("Title", canvas, Top, new Vector2(0f, -300f), new Vector2(1500f, 220f));
         var letters = new List<SceneObject?>();
-        const float spacing = 112f;
-        float x = -(TitleText.Length - 1) * spacing / 2f;
+        const float fontSize = 180f;
+        float width = 0f;
+        foreach (char c in TitleText) width += LetterWidth(c) * fontSize * 0.92f;
+        float x = -width / 2f;
         foreach (char c in TitleText)
         {
+            float w = LetterWidth(c) * fontSize * 0.92f;
             if (c != ' ')
             {
-                var letter = Text(title, "Letter" + letters.Count, c.ToString(), Center, new Vector2(x, 0f), new Vector2(150f, 200f),
-                    180f, Palette.Cream, FontStyle.Bold);
+                var letter = Text(title, "Letter" + letters.Count, c.ToString(), Center, new Vector2(x + w / 2f, 0f), new Vector2(w + 40f, 220f),
+                    fontSize, Palette.Cream, FontStyle.Bold);
                 letter.ShadowColor = new Engine.Rendering.Color(0.1f, 0.15f, 0.3f, 0.55f);
                 letter.ShadowOffset = new Vector2(6f, -8f);
                 letters.Add(letter.SceneObject);
             }
-            x += spacing;
+            x += w;
         }
 
-        var tagline = Text(canvas, "Tagline", "A road trip for the whole family", Top, new Vector2(0f, -470f), new Vector2(1200f, 80f),
+        var tagline = Text(canvas, "Tagline", "A road trip for the whole family", Top, new Vector2(0f, -500f), new Vector2(1200f, 80f),
             56f, Palette.Navy, FontStyle.Bold);
 
-        var car = Icon(canvas, "Car", UiIcon.Car, Bottom, new Vector2(-1200f, 190f), 260f, Palette.Coral);
+        var car = Icon(canvas, "Car", UiIcon.Car, Bottom, new Vector2(-1200f, 100f), 240f, Palette.Coral);
 
         var loader = new SceneObject("StartLoading");
         loader.AddComponent<OrvoStartLoading>().AnimationTime = SplashSeconds;
@@ -57,4 +65,16 @@ public static class StartScene
         splash.Tagline = tagline.SceneObject;
         splash.TaglineStartSeconds = 0.75f;
     }
+
+    // Advance of each title letter in the bold face, as a share of the font size.
+    private static float LetterWidth(char c) => c switch
+    {
+        'I' => 0.40f,
+        'M' => 1.0f,
+        'D' => 0.84f,
+        'A' or 'R' or 'V' => 0.78f,
+        'Y' => 0.74f,
+        ' ' => 0.45f,
+        _ => 0.7f,
+    };
 }

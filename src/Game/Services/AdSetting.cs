@@ -1,4 +1,5 @@
 using Engine.Prefs;
+using Game.App;
 
 namespace Game.Services;
 
@@ -8,8 +9,6 @@ namespace Game.Services;
 /// </summary>
 public sealed class AdSetting
 {
-    private const string InterstitialKey = "Interstitial";
-
     private PreferenceStore? _prefs;
 
     public bool GDPRCompliance;
@@ -27,12 +26,12 @@ public sealed class AdSetting
     public void OnLoaded(PreferenceStore prefs)
     {
         _prefs = prefs;
-        if (prefs.GetInt(InterstitialKey, 0) == 1) isInterstitial = true;
+        if (prefs.Get(PrefKeys.Interstitial) == 1) isInterstitial = true;
     }
 
     public void EnableInterstitial()
     {
-        _prefs?.SetInt(InterstitialKey, 1);
+        _prefs?.Set(PrefKeys.Interstitial, 1);
         isInterstitial = true;
     }
 }

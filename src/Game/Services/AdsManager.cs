@@ -4,6 +4,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Services.Ads;
 using Engine.Services.Sharing;
+using Game.App;
 using Game.Content;
 
 namespace Game.Services;
@@ -113,7 +114,7 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
 
     public void ShowInterstitialAd()
     {
-        if (Runtime.Prefs.GetInt("RemoveAds", 0) != 0 || !Internet) return;
+        if (Runtime.Prefs.Get(PrefKeys.RemoveAds) != 0 || !Internet) return;
         StartSequence(InterstitialWithDelay());
     }
 

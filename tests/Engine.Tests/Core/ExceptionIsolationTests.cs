@@ -88,11 +88,22 @@ public class ExceptionIsolationTests
         list.Invoke();
         rt.AddSystem(FrameStage.Frame, new ThrowingSystem());
         var p = rt.Probe(new List<string>(), "p");
+        p.SceneObject.AddComponent<ThrowsOnActivation>();
+        rt.Scenes.Register("Next", _ => { });
+        rt.Scenes.SceneLoaded += _ => throw new InvalidOperationException("loaded");
+        rt.Scenes.KeepAcrossScenes(p.SceneObject);
+        rt.Scenes.Load("Next");
         host.RunFrames(2);
 
         Assert.Equal(1, calls);
         Assert.Equal(2, p.Frames);
-        Assert.Equal(3, rt.Errors().Count);
+        Assert.Equal("Next", rt.Scenes.ActiveSceneName);
+        Assert.Equal(5, rt.Errors().Count); // listener, activation, two frames of the system, the load handler
+    }
+
+    private sealed class ThrowsOnActivation : Component
+    {
+        protected internal override void OnActiveChanged(bool activeInHierarchy) => throw new InvalidOperationException("renderer");
     }
 
     private sealed class ThrowingSystem : IFrameSystem

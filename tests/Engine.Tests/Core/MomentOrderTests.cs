@@ -211,4 +211,49 @@ public class MomentOrderTests
             Runtime.Probe(Journal, "late");
         }
     }
+
+    [Fact]
+    public void An_object_deactivated_while_moments_are_held_back_is_disabled_at_once()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        var journal = new List<string>();
+        var kept = rt.Probe(journal, "kept");
+        rt.Scenes.KeepAcrossScenes(kept.SceneObject);
+        host.Step();
+        rt.Scenes.Register("Quiet", _ => kept.SceneObject.SetActive(false));
+        journal.Clear();
+
+        rt.Scenes.LoadNow("Quiet");
+        host.RunFrames(2);
+
+        Assert.Equal(new[] { "kept.disabled" }, journal);
+    }
+
+    [Fact]
+    public void A_component_destroyed_by_a_neighbour_while_deactivating_does_not_hide_the_next_one()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        var journal = new List<string>();
+        var neighbour = rt.Probe(journal, "p");
+        var o = neighbour.SceneObject;
+        o.AddComponent<DestroysNeighbourOnDisable>().Neighbour = neighbour; // destroys the one before it
+        var last = o.AddComponent<Probe>();
+        last.Journal = journal;
+        last.Label = "last";
+        host.Step();
+        journal.Clear();
+
+        o.SetActive(false);
+        host.Step();
+
+        Assert.Equal(new[] { "p.disabled", "p.destroyed", "last.disabled" }, journal);
+    }
+
+    private sealed class DestroysNeighbourOnDisable : Behaviour
+    {
+        public Probe? Neighbour;
+        protected internal override void OnDisabled() => Runtime.DestroyComponentNow(Neighbour!);
+    }
 }

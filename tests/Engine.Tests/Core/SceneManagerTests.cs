@@ -139,4 +139,25 @@ public class SceneManagerTests
             }
         }
     }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        rt.Scenes.Register("Menu", r => r.Make<LeavesDebris>("menu"));
+        rt.Scenes.Register("Level", _ => new SceneObject("level"));
+        rt.Scenes.LoadNow("Menu");
+        host.Step();
+
+        rt.Scenes.LoadNow("Level");
+
+        Assert.False(rt.Instances.Get<SceneObject>()!.Exists);
+        Assert.Equal(new[] { "level" }, rt.Scenes.Active.Roots.Select(r => r.Name));
+    }
+
+    private sealed class LeavesDebris : Behaviour
+    {
+        protected internal override void OnDestroyed() => Runtime.Instances.Set(new SceneObject("debris"));
+    }
 }

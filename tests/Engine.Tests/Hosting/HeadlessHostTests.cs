@@ -41,4 +41,30 @@ public class HeadlessHostTests
         using var second = new HeadlessHost();
         Assert.Null(second.Runtime.Instances.Get<List<string>>());
     }
+
+    [Fact]
+    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        int mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = new List<int>();
+        var worker = new Thread(() => rt.Post(() => ranOn.Add(Environment.CurrentManagedThreadId)));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(ranOn);
+        host.Step();
+        Assert.Equal(new[] { mainThread }, ranOn);
+
+        // Work that posts more work runs once per frame, not in a loop within one frame.
+        int runs = 0;
+        void Again()
+        {
+            runs++;
+            rt.Post(Again);
+        }
+        rt.Post(Again);
+        host.RunFrames(3);
+        Assert.Equal(3, runs);
+    }
 }

@@ -11,6 +11,7 @@ public class PhysicsWorldTests
     private sealed class ContactLog : Behaviour
     {
         public readonly List<(string Kind, long Step, string Other)> Entries = new();
+        public readonly List<Collision> Collisions = new();
 
         private long StepNow => PhysicsWorld.Of(Runtime).StepCount;
 
@@ -20,7 +21,11 @@ public class PhysicsWorldTests
 
         protected internal override void OnTriggerExit(Collider other) => Entries.Add(("exit", StepNow, other.Name));
 
-        protected internal override void OnCollision(Collision collision) => Entries.Add(("collision", StepNow, collision.Other.Name));
+        protected internal override void OnCollision(Collision collision)
+        {
+            Entries.Add(("collision", StepNow, collision.Other.Name));
+            Collisions.Add(collision);
+        }
 
         public int Count(string kind) => Entries.Count(e => e.Kind == kind);
     }
@@ -114,6 +119,10 @@ public class PhysicsWorldTests
         Assert.Equal(new Vector3(5f, 3f, 0f), kinematic.Transform.Position);
         Assert.InRange(falling.Transform.Position.Y, 0.45f, 0.55f);
         Assert.Equal(new[] { "Ground" }, fallingLog.Entries.Where(e => e.Kind == "collision").Select(e => e.Other));
+        Collision landing = fallingLog.Collisions.Single();
+        Assert.True(landing.Normal.Y > 0.99f, $"normal {landing.Normal} should point up, towards the ball");
+        Assert.True(landing.RelativeVelocity.Y < -3f, $"relative velocity {landing.RelativeVelocity}");
+        Assert.InRange(landing.ContactPoint.Y, -0.1f, 0.1f);
 
         kinematic.Transform.Position = new Vector3(5f, 1f, 2f);
         host.RunSeconds(1f);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Prefs;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.Prefs;
 
@@ -142,11 +143,14 @@ public sealed class PreferenceStoreTests : IDisposable
             prefs.SetInt("Frame", frame);
             host.Step();
         }
-        Assert.InRange(prefs.SaveCount, 3, 4); // once a second while changes keep coming
+        // At most once a second while changes keep coming (fewer when the disk is slower than these quick frames).
+        Assert.InRange(prefs.SaveCount, 1, 4);
 
-        host.RunRealSeconds(2f);
+        prefs.Flush(); // waits for a save still running in the background, then writes the rest
+        Assert.False(prefs.HasUnsavedChanges);
         int saves = prefs.SaveCount;
-        host.RunRealSeconds(2f);
+        host.RunRealSeconds(3f);
+        prefs.Flush();
         Assert.Equal(saves, prefs.SaveCount); // nothing changed, nothing written
         Assert.Equal(239, new PreferenceStore(FilePath, _log).GetInt("Frame"));
     }
@@ -160,5 +164,31 @@ public sealed class PreferenceStoreTests : IDisposable
             host.Step();
         }
         Assert.Equal("Excavator", Open().GetString("SelectedVehicle"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_gives_one_error_line_and_retries_only_after_the_delay()
+    {
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be made
+        using var host = new HeadlessHost(new RuntimeOptions { PreferencesFile = FilePath });
+        var prefs = host.Runtime.Prefs;
+        host.Runtime.Log.ClearCaptured();
+        prefs.SetInt("Coins", 1);
+        host.RunUntil(() => prefs.SaveCount == 1, 1_000, "a first save");
+        prefs.Flush(); // a second attempt, waiting for the first
+        long framesBefore = host.FramesRun;
+        host.RunUntil(() => prefs.SaveCount == 3, 100_000, "a third save");
+        Assert.True(host.FramesRun - framesBefore >= 55, "a failed save is retried after the delay, not in the next frame");
+
+        Assert.Single(host.Runtime.Errors());
+        Assert.True(prefs.HasUnsavedChanges);
+        Assert.Equal(1, prefs.GetInt("Coins"));
+
+        prefs.Flush();
+        Directory.Delete(FilePath + ".tmp");
+        host.RunRealSeconds(1.1f);
+        prefs.Flush();
+        Assert.False(prefs.HasUnsavedChanges);
+        Assert.Equal(1, Open().GetInt("Coins"));
     }
 }

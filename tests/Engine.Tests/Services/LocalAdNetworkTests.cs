@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Input;
+using Engine.Ui;
 using Engine.Hosting;
 using Engine.Services.Ads;
 
@@ -145,5 +148,46 @@ public class LocalAdNetworkTests
         host.Step();
         Assert.Equal(new[] { "start Interstitial_X", "show failed Rewarded_X AlreadyShowing", "show failed  InvalidArgument" }, rec.Reports);
         Assert.True(ads.IsLoaded("Rewarded_X"));
+    }
+
+    private static void ClickOn(HeadlessHost host, SceneObject element)
+    {
+        var rect = element.Rect();
+        var world = element.Transform.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        host.Input.Click(new Vector2(world.X, host.Runtime.Input.ScreenSize.Y - world.Y));
+        host.RunFrames(3); // press, release, report
+    }
+
+    [Fact]
+    public void Overlay_takes_clicks_from_the_raw_pointer_while_the_game_input_is_suspended()
+    {
+        var (host, ads, rec) = Ready("Interstitial_X", "Rewarded_X");
+        using var _ = host;
+        host.Input.ScreenSize = new Vector2(1920, 1080);
+        ads.Show("Interstitial_X", rec);
+        host.Step();
+        var overlay = ads.OverlayRoot!;
+        Assert.Contains(overlay, host.Runtime.Scenes.Kept.Roots);
+        var close = overlay.Find("Close")!;
+        Assert.False(close.ActiveSelf);
+        Assert.Equal("Close in 3", overlay.Find("Status")!.GetComponent<TextLabel>()!.Text);
+
+        ClickOn(host, overlay.Find("Advert")!);
+        Assert.Contains("click Interstitial_X", rec.Reports);
+        Assert.False(host.Runtime.Input.GetPointerButton(0)); // the game saw nothing
+
+        host.RunRealSeconds(ads.Settings.InterstitialCloseAfterSeconds);
+        Assert.True(close.ActiveSelf);
+        ClickOn(host, close);
+        Assert.Null(ads.Current);
+        Assert.Contains("complete Interstitial_X Completed", rec.Reports);
+        Assert.Null(ads.OverlayRoot);
+
+        ads.Show("Rewarded_X", rec);
+        host.RunRealSeconds(ads.Settings.RewardedSkipAfterSeconds + 0.1f);
+        Assert.True(ads.OverlayRoot!.Find("Skip")!.ActiveSelf);
+        host.Input.Press(Key.Escape);
+        host.RunFrames(3);
+        Assert.Equal("complete Rewarded_X Skipped", rec.Reports[^1]);
     }
 }

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Services;
 using Engine.Services.Analytics;
-using Engine.Services.Sharing;
 
 namespace Engine.Tests.Services;
 
@@ -71,22 +70,5 @@ public class LocalAnalyticsTests
         host.RunUntil(() => seen is not null, 60, "continuation");
         Assert.Equal(AnalyticsDependencyStatus.UnavailablePermission, seen);
         Assert.Equal(mainThread, ranOn);
-    }
-
-    [Fact]
-    public void Sharing_plain_text_puts_it_on_the_clipboard_and_asks_for_a_notice()
-    {
-        using var host = new HeadlessHost();
-        var activity = HostActivity.Of(host.Runtime);
-        var notices = new List<string>();
-        activity.NoticeRequested += notices.Add;
-
-        var intent = new ShareIntent().SetAction(ShareIntent.ActionSend).PutExtra(ShareIntent.ExtraText, "Play it!").SetType("text/plain");
-        Assert.True(activity.StartActivity(intent));
-        Assert.Equal("Play it!", MemoryClipboard.Of(host.Runtime).GetText());
-        Assert.Single(notices);
-
-        Assert.False(activity.StartActivity(new ShareIntent().SetAction("action.VIEW").SetType("text/plain")));
-        Assert.Single(notices);
     }
 }

@@ -129,8 +129,8 @@ public class ControlTests
         ui.ClickAt(new Vector2(400f, 200f));
         Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.IsOn));
         Assert.Equal(new[] { "0:False", "1:True" }, changes);
-        Assert.Equal(0f, toggles[0].Checkmark!.DrawColor.A);
-        Assert.Equal(1f, toggles[1].Checkmark!.DrawColor.A);
+        Assert.Equal(0f, toggles[0].Checkmark!.ShownAlpha);
+        Assert.Equal(1f, toggles[1].Checkmark!.ShownAlpha);
 
         ui.ClickAt(new Vector2(400f, 200f)); // the last one on stays on
         Assert.True(toggles[1].IsOn);
@@ -198,5 +198,45 @@ public class ControlTests
         ui.Press(Key.Down);
         Assert.Same(cancel, ui.Events.Selected);
         Assert.NotSame(behind, ui.Events.Selected);
+    }
+
+    [Fact]
+    public void Dropdown_works_from_the_keyboard_alone()
+    {
+        using var ui = new UiFixture();
+        var o = UiObject.Create("Quality", ui.Canvas.SceneObject, Vector2.Zero, new Vector2(100f, 800f), new Vector2(300f, 60f));
+        o.AddComponent<Image>();
+        var dropdown = o.AddComponent<Dropdown>();
+        dropdown.AddOptions("Low", "Medium", "High");
+        var behind = ui.Button("Behind", new Vector2(250f, 700f), new Vector2(300f, 60f)); // under the open list
+        ui.Host.Step();
+
+        ui.Press(Key.Up); // selects the top control: the drop-down
+        Assert.Same(dropdown, ui.Events.Selected);
+        ui.Press(Key.Enter);
+        Assert.True(dropdown.IsExpanded);
+        ui.Press(Key.Down);
+        ui.Press(Key.Down);
+        ui.Press(Key.Down); // stays on the last row; the button under the list is never reached
+        Assert.NotSame(behind, ui.Events.Selected);
+        ui.Press(Key.Enter);
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal(2, dropdown.Value);
+        Assert.Same(dropdown, ui.Events.Selected);
+    }
+
+    [Fact]
+    public void A_toggle_copied_from_a_template_joins_the_group_of_its_template()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Canvas.SceneObject.AddComponent<ToggleGroup>();
+        var template = ui.Panel("Option", new Vector2(200f, 200f), new Vector2(100f, 100f)).SceneObject.AddComponent<Toggle>();
+        template.IsOn = true;
+        template.Group = group;
+        var copy = ui.Runtime.Instantiate(template.SceneObject, ui.Canvas.SceneObject).GetComponent<Toggle>()!;
+        ui.Host.Step();
+        Assert.Equal((false, true), (template.IsOn, copy.IsOn)); // the newcomer that is on wins
+        template.IsOn = true;
+        Assert.False(copy.IsOn);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Vehicles;
 
 namespace Engine.Tests.Vehicles;
@@ -80,6 +81,45 @@ public class CarControllerTests
         host.RunSeconds(2f);
         Assert.True(idle.SpeedKmh < 0.5f);
         Assert.Equal(held, parked.Transform.Position);
+    }
+
+    [Fact]
+    public void DrivingFramesWithATriggerZoneAndAChaseCameraAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        CarController car = CarFixture.Car();
+        CarFixture.Car("Parked", new Vector3(8f, 0f, 20f));
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(0f, 1f, 15f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(10f, 2f, 4f);
+        box.IsTrigger = true;
+        new SceneObject("Camera").AddComponent<VehicleCamera>().Target = car.GetComponent<VehicleChassis>();
+        DrivingControls.Create();
+        host.Input.Hold(Key.W);
+        host.Input.Hold(Key.A);
+        host.RunSeconds(1f); // warm up (first calls, JIT, body building)
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.45f)]
+    public void TheCarRestsOnItsWheelsWhereverItsCentreOfMassIs(float comHeight)
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        CarController car = CarFixture.Car(centerOfMass: new Vector3(0f, comHeight, 0.1f));
+        host.RunSeconds(3f);
+        // Mounts 0.3 m above the origin cast 0.3 m travel + 0.35 m radius: the origin rests at 0.35 m less the spring's sag.
+        float restCompression = 9.81f / MathF.Pow(2f * MathF.PI * car.Tuning.SuspensionFrequency, 2f);
+        float expected = 0.35f - restCompression;
+        Assert.InRange(car.Transform.Position.Y, expected - 0.06f, expected + 0.06f);
+        Assert.All(car.Wheels, w => Assert.InRange(w.Compression, restCompression * 0.5f, restCompression * 1.6f));
     }
 
     [Fact]

@@ -15,14 +15,14 @@ internal static class CarFixture
         ground.AddComponent<BoxCollider>().Size = new Vector3(2000f, 1f, 2000f);
     }
 
-    public static CarController Car(string name = "Car", Vector3 position = default)
+    public static CarController Car(string name = "Car", Vector3 position = default, Vector3 centerOfMass = default)
     {
         var root = new SceneObject(name) { Tag = "Player" };
         root.Transform.Position = position + new Vector3(0f, 0.3f, 0f);
         var body = root.AddComponent<BoxCollider>();
         body.Size = new Vector3(1.8f, 0.7f, 4.2f);
         body.Center = new Vector3(0f, 0.55f, 0f);
-        root.AddComponent<RigidBody>();
+        root.AddComponent<RigidBody>().CenterOfMass = centerOfMass;
         root.AddComponent<VehicleChassis>();
         CarController car = root.AddComponent<CarController>();
         foreach (float z in new[] { 1.35f, -1.35f })

@@ -1,12 +1,15 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Ui;
 using Game.App;
+using Game.Gameplay;
+using Game.Scenes;
 
 namespace Game.Tests.App;
 
-/// <summary>The real scenes, headless, played through their buttons.</summary>
+/// <summary>The real scenes, headless, played with the pointer and the keyboard as a player would.</summary>
 public class GameFlowTests
 {
     private sealed class Flow : IDisposable
@@ -26,21 +29,25 @@ public class GameFlowTests
 
         public string Active => Runtime.Scenes.ActiveSceneName;
 
-        public void WaitForScene(string name, int maxFrames = 600) =>
-            Host.RunUntil(() => Active == name && Runtime.Time.FrameCount > 0, maxFrames, "scene " + name);
+        public void WaitForScene(string name, int maxFrames) =>
+            Host.RunUntil(() => Active == name, maxFrames, "scene " + name);
 
-        /// <summary>Presses the button at a path as the player would (nothing happens when it is not interactable).</summary>
-        public void Press(string path, SceneObject? from = null)
+        /// <summary>Clicks the middle of the element at a path (from a root, or from <paramref name="from"/>).</summary>
+        public void Click(string path, SceneObject? from = null)
         {
-            var obj = (from is null ? Runtime.FindObject(path) : from.Find(path)) ?? throw new InvalidOperationException("No object at " + path);
+            var obj = (from is null ? Runtime.FindByPath(path) : from.Find(path)) ?? throw new InvalidOperationException("No object at " + path);
             Assert.True(obj.ActiveInHierarchy, path + " is hidden");
-            obj.GetComponent<Button>()!.Press();
-            Host.Step();
+            Span<Vector3> corners = stackalloc Vector3[4];
+            obj.Rect().GetWorldCorners(corners);
+            var middle = (corners[0] + corners[2]) / 2f;
+            // World positions on a screen canvas are window pixels with y up; the pointer counts from the top.
+            Host.Input.Click(new Vector2(middle.X, Runtime.Input.ScreenSize.Y - middle.Y));
+            Host.RunFrames(2);
         }
 
-        public void PressBack()
+        public void PressKey(Key key)
         {
-            Host.Input.Press(Key.Escape);
+            Host.Input.Press(key);
             Host.RunFrames(2);
         }
 
@@ -52,34 +59,40 @@ public class GameFlowTests
     {
         using var flow = new Flow();
         flow.Runtime.Scenes.LoadNow(GameLauncher.FirstScene);
+        flow.Host.Step(); // the window size reaches the canvases from the first poll on
 
-        flow.WaitForScene(SceneNames.MainMenu);
-        double handOver = Scenes.StartScene.SplashSeconds + 0.2;
+        flow.WaitForScene(SceneNames.MainMenu, 600);
+        double handOver = StartScene.SplashSeconds + 0.2;
         Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60);
         flow.Host.Step();
-        Assert.NotNull(flow.Runtime.FindObject("Canvas/WelcomePanel")); // first visit
-        flow.Press("Canvas/WelcomePanel/Card/OkButton");
-        Assert.Null(flow.Runtime.FindObject("Canvas/WelcomePanel"));
 
-        flow.Press("Canvas/MainMenu/PlayButton");
+        // First visit: the welcome panel covers the menu and catches the pointer.
+        flow.Click("Canvas/MainMenu/PlayButton");
+        Assert.Equal(SceneNames.MainMenu, flow.Active);
+        flow.Click("Canvas/WelcomePanel/Card/OkButton");
+        Assert.False(flow.Runtime.FindByPath("Canvas/WelcomePanel")!.ActiveSelf);
+
+        flow.Click("Canvas/MainMenu/PlayButton");
         flow.WaitForScene(SceneNames.LevelSelection, 5);
         flow.Host.Step();
 
-        flow.Press("Canvas/Layouts/SimpleButtons/Level1"); // locked on a fresh install
+        flow.Click("Canvas/Layouts/SimpleButtons/Level1"); // locked on a fresh install
         Assert.Equal(SceneNames.LevelSelection, flow.Active);
-        flow.Press("Canvas/Layouts/SimpleButtons/Level0");
+        // Keyboard: the first arrow press lands on level 0, Enter presses it.
+        flow.PressKey(Key.Right);
+        flow.PressKey(Key.Enter);
         flow.WaitForScene(SceneNames.GamePlay, 5);
         flow.Host.Step();
 
         Assert.Equal(0, flow.Runtime.Prefs.Get(PrefKeys.SelectedLevel));
-        Assert.Equal("Level 0", flow.Runtime.FindObject("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Level 0", flow.Runtime.FindByPath("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
 
-        flow.PressBack();
+        flow.PressKey(Key.Escape);
         Assert.Equal(0.01f, flow.Runtime.Time.TimeScale);
         // The open dialog is a copy of the template next to it, under the same name.
         var dialog = flow.Runtime.FindObjectOfType<GamePlaySceneBackHandler>()!.ExitDialogueInstance!;
-        flow.Press("Card/YesButton", dialog);
-        flow.WaitForScene(Scenes.GamePlayScene.ExitScene, 5);
+        flow.Click("Card/YesButton", dialog);
+        flow.WaitForScene(GamePlayScene.ExitScene, 5);
 
         Assert.Equal(1f, flow.Runtime.Time.TimeScale);
         Assert.Equal(new[]
@@ -90,5 +103,46 @@ public class GameFlowTests
             SceneNames.OrvoInGameLoadingAnimated, SceneNames.LevelSelection,
         }, flow.Loaded);
         Assert.DoesNotContain(flow.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu, "Canvas/MainMenu/StoreButton", SceneNames.Store, SceneNames.MainMenu)]
+    [InlineData(SceneNames.MainMenu, "Canvas/MainMenu/ProductsButton", SceneNames.ProductPurchase, SceneNames.MainMenu)]
+    [InlineData(SceneNames.LevelSelection, "Canvas/StoreButton", SceneNames.Store, SceneNames.LevelSelection)]
+    [InlineData(SceneNames.LevelSelection, "Canvas/ProductsButton", SceneNames.ProductPurchase, SceneNames.MainMenu)]
+    public void Store_buttons_open_the_stores_whose_back_buttons_return(string from, string button, string store, string backTo)
+    {
+        using var flow = new Flow();
+        flow.Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1); // no welcome panel
+        flow.Runtime.Scenes.LoadNow(from);
+        flow.Host.RunFrames(2);
+
+        flow.Click(button);
+        flow.WaitForScene(store, 5);
+        flow.Host.Step();
+        flow.Click("Canvas/BackButton");
+        flow.WaitForScene(backTo, 5);
+
+        Assert.Equal(new[] { from, SceneNames.OrvoInGameLoadingAnimated, store, SceneNames.OrvoInGameLoadingAnimated, backTo }, flow.Loaded);
+    }
+
+    [Theory]
+    [InlineData(0, "Canvas/Layouts/SimpleButtons")]
+    [InlineData(1, "Canvas/Layouts/ScrollView/ScrollableButtons")]
+    public void Either_layout_opens_the_saved_levels_and_starts_the_chosen_one(int layout, string buttons)
+    {
+        using var flow = new Flow();
+        flow.Runtime.Prefs.Set(PrefKeys.UnlockedLevelsCount, 3);
+        flow.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
+        flow.Runtime.FindObjectOfType<SelectionSceneButtons>()!.SelectedLevelButtonStyle = layout;
+        flow.Host.RunFrames(2);
+
+        var other = layout == 0 ? "Canvas/Layouts/ScrollView/ScrollableButtons" : "Canvas/Layouts/SimpleButtons";
+        Assert.False(flow.Runtime.FindByPath(other)!.ActiveSelf);
+        flow.Click(buttons + "/Level3");
+        Assert.Equal(SceneNames.LevelSelection, flow.Active);
+        flow.Click(buttons + "/Level2");
+        flow.WaitForScene(SceneNames.GamePlay, 5);
+        Assert.Equal(2, flow.Runtime.Prefs.Get(PrefKeys.SelectedLevel));
     }
 }

@@ -18,6 +18,12 @@ public sealed class AdNetworkSettings
     /// <summary>Real seconds before a rewarded view's skip button appears. Default 2.</summary>
     public float RewardedSkipAfterSeconds { get; set; } = 2f;
 
+    /// <summary>Headline of the house advert; null shows the product name. Default null.</summary>
+    public string? AdvertHeadline { get; set; }
+
+    /// <summary>Line under the headline. Default "New levels, new vehicles - the whole family drives!".</summary>
+    public string AdvertTagline { get; set; } = "New levels, new vehicles - the whole family drives!";
+
     /// <summary>Every initialisation fails with <see cref="AdInitializationError.InternalError"/>. Default false.</summary>
     public bool FailInitialization { get; set; }
 

@@ -18,12 +18,15 @@ public sealed class LocalAdNetwork : IFrameSystem
     private readonly List<PendingReport> _due = new();
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly List<AdMetadata> _metadata = new();
+    private readonly AdOverlay _overlay;
     private bool _initializing;
 
     private LocalAdNetwork(Runtime runtime)
     {
         _runtime = runtime;
+        _overlay = new AdOverlay(this);
         runtime.AddSystem(FrameStage.Early, this);
+        runtime.AddSystem(FrameStage.Late, _overlay);
     }
 
     /// <summary>The network of a runtime, made on first use.</summary>
@@ -46,6 +49,9 @@ public sealed class LocalAdNetwork : IFrameSystem
 
     /// <summary>The advert on screen, or null.</summary>
     public AdShowing? Current { get; private set; }
+
+    /// <summary>The root of the advert drawn on screen (a canvas kept across scenes), or null while none is up.</summary>
+    public SceneObject? OverlayRoot => _overlay.Root;
 
     /// <summary>Raised at each load request with its placement (for diagnostics and tests).</summary>
     public event Action<string>? LoadRequested;

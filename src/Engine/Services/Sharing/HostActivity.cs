@@ -18,9 +18,6 @@ public sealed class HostActivity
     /// <summary>The text of the notice shown after a share. Default "Copied to the clipboard - paste it to share!".</summary>
     public string CopiedNotice { get; set; } = "Copied to the clipboard - paste it to share!";
 
-    /// <summary>Raised with the notice text after text was shared (the notice overlay shows it).</summary>
-    public event Action<string>? NoticeRequested;
-
     /// <summary>Starts a request; returns false when nothing on the desktop handles it.</summary>
     public bool StartActivity(ShareIntent intent)
     {
@@ -28,7 +25,7 @@ public sealed class HostActivity
         {
             MemoryClipboard.Of(_runtime).SetText(text);
             _runtime.Log.Info("Share text copied to the clipboard.");
-            NoticeRequested?.Invoke(CopiedNotice);
+            ScreenNotice.Of(_runtime).Show(CopiedNotice);
             return true;
         }
         _runtime.Log.Warning($"Nothing on the desktop handles the request '{intent.Action}' of type '{intent.Type}'.");

@@ -55,7 +55,7 @@ public static class FamilyCar
 
         v.Collider(new Vector3(0f, 0.66f, 0f), new Vector3(1.76f, 0.52f, 4.1f));
         v.Collider(new Vector3(0f, 1.17f, -0.35f), new Vector3(1.58f, 0.55f, 2.1f));
-        v.Framing(new Vector3(-0.4f, 1.32f, -0.1f), 6.5f, 2.4f, 0.9f);
+        v.Framing(new Vector3(-0.4f, 1.36f, -0.28f), 6.5f, 2.4f, 0.9f);
         v.UnloadAnimations(i => UnloadClip(i, load.Transform.LocalPosition, load.Transform.LocalScale));
         return v.Build(new Vector3(0f, 0.42f, 0.15f));
     }

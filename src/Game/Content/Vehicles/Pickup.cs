@@ -58,7 +58,7 @@ public static class Pickup
 
         v.Collider(new Vector3(0f, 0.95f, 0f), new Vector3(1.9f, 0.7f, 5f));
         v.Collider(new Vector3(0f, 1.45f, 0.35f), new Vector3(1.72f, 0.6f, 1.45f));
-        v.Framing(new Vector3(-0.42f, 1.6f, 0.25f), 7.5f, 2.8f, 1.1f);
+        v.Framing(new Vector3(-0.42f, 1.66f, 0.05f), 7.5f, 2.8f, 1.1f);
         Vector3 loadAt = load.Transform.LocalPosition;
         v.UnloadAnimations(i => UnloadClip(i, loadAt));
         return v.Build(new Vector3(0f, 0.55f, 0.2f));

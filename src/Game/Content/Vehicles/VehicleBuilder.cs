@@ -25,6 +25,7 @@ public sealed class VehicleBuilder
         Controller = Root.AddComponent<CarController>();
         Controller.Tuning = tuning;
         Animator = Root.AddComponent<Animator>();
+        Root.AddComponent<VehicleEngineSound>();
     }
 
     public SceneObject Root { get; }

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Desktop.Rendering;
+using Engine.Rendering;
+using Engine.Ui;
+using Raylib_cs;
+using Color = Engine.Rendering.Color;
+using UiImage = Engine.Ui.Image;
+
+namespace Engine.Desktop.Ui;
+
+/// <summary>
+/// Draws the interface over the 3D picture: every canvas back to front (sort order, then hierarchy order), each
+/// element before its children, its graphics in component order, with the alpha of the canvas groups above it.
+/// Shapes, pictures and glyphs come from one atlas, so a canvas costs only a few draw calls.
+/// </summary>
+public sealed class UiOverlay : IScreenOverlay, IDisposable
+{
+    private readonly RaylibRenderer? _renderer;
+    private readonly UiAtlas _atlas = new();
+    private readonly UiFont _font;
+    private readonly TextDrawer _text;
+    private readonly WorldSpriteDrawer _worldSprites;
+    private readonly Dictionary<RawImage, (Engine.Rendering.Image Picture, int Version, Texture2D Texture)> _pictures = new();
+    private readonly List<RawImage> _stalePictures = new();
+    private float _screenHeight;
+
+    /// <summary>Makes the interface drawing of a runtime (the window must be open).</summary>
+    /// <param name="runtime">The runtime whose canvases are drawn.</param>
+    /// <param name="renderer">The window renderer, for showing cameras' render textures; null shows none.</param>
+    public UiOverlay(Runtime runtime, RaylibRenderer? renderer)
+    {
+        _renderer = renderer;
+        _font = new UiFont(_atlas, runtime.Log.Info);
+        _text = new TextDrawer(_font);
+        _worldSprites = new WorldSpriteDrawer(_atlas);
+    }
+
+    /// <summary>Interface elements drawn in the last frame.</summary>
+    public int LastDrawnElements { get; private set; }
+
+    /// <inheritdoc />
+    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        LastDrawnElements = 0;
+        var canvases = EventSystem.Of(runtime).Canvases;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        _worldSprites.Draw(runtime, screenWidth, screenHeight);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
+            DrawTree(canvas.SceneObject, 1f);
+        }
+        DrawSelectionOutline(EventSystem.Of(runtime), (float)runtime.Time.UnscaledTime);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        if (runtime.Time.FrameCount % 300 == 0) DropStalePictures();
+    }
+
+    private void DrawTree(SceneObject obj, float alpha)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case Graphic { ShownAlpha: < 1f } hidden:
+                    alpha *= hidden.ShownAlpha;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } g) continue;
+            var color = g.DrawColor;
+            color = color with { A = color.A * alpha };
+            if (color.A <= 0.002f) continue;
+            LastDrawnElements++;
+            var m = g.Transform.LocalToWorldMatrix;
+            float ppu = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+            var quads = new QuadWriter();
+            quads.Begin(m, _screenHeight, color);
+            switch (g)
+            {
+                case UiImage image: DrawImage(image, ref quads, ppu); break;
+                case TextLabel label: _text.Draw(label, ref quads, color, ppu); break;
+                case RawImage raw: DrawRawImage(raw, ref quads); break;
+            }
+        }
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], alpha);
+    }
+
+    /// <summary>Rings the control that keyboard or gamepad navigation selected, gently pulsing.</summary>
+    private void DrawSelectionOutline(EventSystem system, float time)
+    {
+        if (!system.ShowSelectionOutline || !system.SelectedByNavigation || system.Selected is not { } selected || !selected.Exists) return;
+        if (!selected.SceneObject.ActiveInHierarchy) return;
+        const float gap = 6f, width = 5f;
+        var target = selected.TargetGraphic is { Exists: true } g ? g.Rect : selected.Rect;
+        var r = target.Rect;
+        float radius = selected.TargetGraphic is UiImage { Sprite: { } sprite }
+            ? sprite.CornerRadius > 0f ? sprite.CornerRadius : sprite.ShapeDistance is not null ? MathF.Min(r.Width, r.Height) * 0.5f : 12f
+            : 12f;
+        var ring = Sprite.RoundedOutline(radius + gap, width);
+        var m = target.LocalToWorldMatrix;
+        float ppu = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var color = system.SelectionOutlineColor;
+        color = color with { A = color.A * (0.7f + 0.3f * MathF.Sin(time * 5f)) };
+        var quads = new QuadWriter();
+        quads.Begin(m, _screenHeight, color);
+        var outer = new UiRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        DrawSliced(ring, _atlas.Get(ring, outer.Size * ppu, ring.CornerRadius * ppu), ref quads, outer);
+    }
+
+    private void DrawImage(UiImage image, ref QuadWriter quads, float ppu)
+    {
+        var r = image.DrawRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var sprite = image.Sprite;
+        if (sprite is null)
+        {
+            var w = _atlas.White;
+            if (image.Type == ImageType.Filled) DrawFilled(image, ref quads, r, w);
+            else quads.Quad(w.TextureId, r.X, r.Y, r.X + r.Width, r.Y + r.Height, w.U0, w.V0, w.U1, w.V1);
+            return;
+        }
+        var region = _atlas.Get(sprite, r.Size * ppu, sprite.CornerRadius * ppu);
+        switch (image.Type)
+        {
+            case ImageType.Sliced when region.BorderPixels > 0f || sprite.HasBorder:
+                DrawSliced(sprite, region, ref quads, r);
+                break;
+            case ImageType.Filled when (region.BorderPixels > 0f || sprite.HasBorder) && image.FillMethod != FillMethod.Radial360:
+                // A sliced bar fills by growing, so its rounded ends keep their shape.
+                var part = image.FillMethod == FillMethod.Horizontal
+                    ? r with { Width = r.Width * image.FillAmount }
+                    : r with { Height = r.Height * image.FillAmount };
+                if (image.FillAmount > 0f) DrawSliced(sprite, region, ref quads, part);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, ref quads, r, region);
+                break;
+            default:
+                quads.Quad(region.TextureId, r.X, r.Y, r.X + r.Width, r.Y + r.Height, region.U0, region.V0, region.U1, region.V1);
+                break;
+        }
+    }
+
+    private static void DrawSliced(Sprite sprite, in AtlasRegion region, ref QuadWriter quads, UiRect r)
+    {
+        // Border sizes in texture pixels and in the element's units.
+        Vector4 px, units;
+        if (sprite.CornerRadius > 0f)
+        {
+            float b = region.BorderPixels;
+            float unitsPerPixel = sprite.CornerRadius / (b - 2f);
+            px = new Vector4(b);
+            units = new Vector4(b * unitsPerPixel);
+        }
+        else
+        {
+            px = sprite.Border;
+            units = sprite.Border / sprite.PixelsPerUnit;
+        }
+        // Borders shrink together when the rectangle is smaller than both of them.
+        float sx = units.X + units.Z > r.Width ? r.Width / (units.X + units.Z) : 1f;
+        float sy = units.Y + units.W > r.Height ? r.Height / (units.Y + units.W) : 1f;
+        Span<float> xs = [r.X, r.X + units.X * sx, r.X + r.Width - units.Z * sx, r.X + r.Width];
+        Span<float> ys = [r.Y, r.Y + units.Y * sy, r.Y + r.Height - units.W * sy, r.Y + r.Height];
+        float du = region.U1 - region.U0, dv = region.V1 - region.V0;
+        Span<float> us = [region.U0, region.U0 + du * px.X / region.Width, region.U1 - du * px.Z / region.Width, region.U1];
+        // v runs down the texture: the bottom row of the element is the bottom of the picture.
+        Span<float> vs = [region.V1, region.V1 - dv * px.Y / region.Height, region.V0 + dv * px.W / region.Height, region.V0];
+        for (int row = 0; row < 3; row++)
+        for (int col = 0; col < 3; col++)
+        {
+            if (xs[col + 1] - xs[col] <= 0.01f || ys[row + 1] - ys[row] <= 0.01f) continue;
+            quads.Quad(region.TextureId, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row + 1], us[col + 1], vs[row]);
+        }
+    }
+
+    private static void DrawFilled(UiImage image, ref QuadWriter quads, UiRect r, AtlasRegion region)
+    {
+        float fill = image.FillAmount;
+        if (fill <= 0f) return;
+        float du = region.U1 - region.U0, dv = region.V1 - region.V0;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                quads.Quad(region.TextureId, r.X, r.Y, r.X + r.Width * fill, r.Y + r.Height, region.U0, region.V0, region.U0 + du * fill, region.V1);
+                return;
+            case FillMethod.Vertical:
+                quads.Quad(region.TextureId, r.X, r.Y, r.X + r.Width, r.Y + r.Height * fill, region.U0, region.V1 - dv * fill, region.U1, region.V1);
+                return;
+        }
+        // Radial: clockwise from the top, as triangles from the centre to points along the edge.
+        const int steps = 48;
+        int count = (int)MathF.Ceiling(fill * steps);
+        var center = new Vector2(0.5f, 0.5f);
+        var previous = EdgePoint(0f);
+        for (int i = 1; i <= count; i++)
+        {
+            var next = EdgePoint(MathF.Min(i / (float)steps, fill) * MathF.Tau);
+            quads.Triangle(region.TextureId, Local(center), Local(previous), Local(next), Uv(center), Uv(previous), Uv(next));
+            previous = next;
+        }
+
+        Vector2 Local(Vector2 uv) => new(r.X + uv.X * r.Width, r.Y + uv.Y * r.Height);
+        Vector2 Uv(Vector2 uv) => new(region.U0 + uv.X * du, region.V1 - uv.Y * dv);
+    }
+
+    /// <summary>Where a ray from the centre at an angle (clockwise from up) leaves the unit square.</summary>
+    private static Vector2 EdgePoint(float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        float t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return new Vector2(0.5f, 0.5f) + d * t;
+    }
+
+    private void DrawRawImage(RawImage raw, ref QuadWriter quads)
+    {
+        var r = raw.Rect.Rect;
+        var uv = raw.UvRect;
+        if (raw.Texture is { } target)
+        {
+            if (_renderer is null || !_renderer.TryGetTexture(target, out var gpu)) return;
+            // Render textures are stored bottom row first.
+            quads.Quad(gpu.Id, r.X, r.Y, r.X + r.Width, r.Y + r.Height, uv.X, uv.Y + uv.Height, uv.X + uv.Width, uv.Y);
+            return;
+        }
+        if (raw.Picture is not { } picture) return;
+        var texture = PictureTexture(raw, picture);
+        quads.Quad(texture.Id, r.X, r.Y, r.X + r.Width, r.Y + r.Height, uv.X, 1f - (uv.Y + uv.Height), uv.X + uv.Width, 1f - uv.Y);
+    }
+
+    private unsafe Texture2D PictureTexture(RawImage raw, Engine.Rendering.Image picture)
+    {
+        if (_pictures.TryGetValue(raw, out var cached) && cached.Picture == picture && cached.Version == raw.PictureVersion) return cached.Texture;
+        if (cached.Texture.Id != 0) Raylib.UnloadTexture(cached.Texture);
+        Texture2D texture;
+        fixed (byte* p = picture.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _pictures[raw] = (picture, raw.PictureVersion, texture);
+        return texture;
+    }
+
+    private void DropStalePictures()
+    {
+        foreach (var raw in _pictures.Keys)
+            if (!raw.Exists) _stalePictures.Add(raw);
+        foreach (var raw in _stalePictures)
+        {
+            Raylib.UnloadTexture(_pictures[raw].Texture);
+            _pictures.Remove(raw);
+        }
+        _stalePictures.Clear();
+    }
+
+    /// <summary>Frees the atlas and picture textures.</summary>
+    public void Dispose()
+    {
+        foreach (var entry in _pictures.Values) Raylib.UnloadTexture(entry.Texture);
+        _pictures.Clear();
+        _atlas.Dispose();
+    }
+}
