@@ -106,14 +106,21 @@ internal static class TweenBenchmark
 
         // Starting: build a request and start it (stopped at once; the next update sweeps them).
         var target = objects[0];
-        for (int i = 0; i < 2_000; i++) StartAndStop(target, i, onFloat, onVector, onColour);
-        tweens.Update(runtime);
-        long startBytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < StartSamples; i++) StartAndStop(target, i, onFloat, onVector, onColour);
-        double startUs = Measure.Ms(Stopwatch.GetTimestamp() - t0) * 1000.0 / StartSamples;
-        long startBytes = GC.GetAllocatedBytesForCurrentThread() - startBytesBefore;
-        Console.WriteLine($"tweens: starting one request (build the table, start, stop) {startUs:0.00} µs, {(double)startBytes / StartSamples:0} bytes");
+        double startUs = double.MaxValue;
+        long startBytes = 0;
+        // Rounds, so the start path is fully compiled (tiered compilation) before the best round is taken.
+        for (int round = 0; round < 6; round++)
+        {
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < StartSamples; i++) StartAndStop(target, i, onFloat, onVector, onColour);
+            double us = Measure.Ms(Stopwatch.GetTimestamp() - t0) * 1000.0 / StartSamples;
+            startBytes = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / StartSamples;
+            startUs = Math.Min(startUs, us);
+            tweens.Update(runtime);
+            Thread.Sleep(50);
+        }
+        Console.WriteLine($"tweens: starting one request (build the table, start, stop) {startUs:0.00} µs, {startBytes} bytes");
         GC.KeepAlive(floatSink + vectorSink.X + colourSink.R);
     }
 
