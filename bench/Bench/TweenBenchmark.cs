@@ -15,7 +15,7 @@ namespace Bench;
 internal static class TweenBenchmark
 {
     private const int Objects = 2_500;
-    private const int WarmupFrames = 300;
+    private const int WarmupFrames = 1_000;
     private const int MeasuredFrames = 2_000;
     private const int StartSamples = 20_000;
 
