@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private RenderTexture2D _sceneTarget;
     private long _gatheredFrame = -1;
     private Runtime? _runtime;
+    private Camera? _viewCamera;
+    private ViewSetup _viewSetup;
+    private readonly Action _drawWorldOverlays;
 
     /// <summary>Makes the renderer of a runtime (the window must be open) and plugs it into the runtime.</summary>
     public RaylibRenderer(Runtime runtime)
@@ -34,10 +37,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         _world = RenderWorld.Of(runtime);
         _world.Device = this;
         runtime.Renderer = this;
+        _drawWorldOverlays = DrawWorldOverlays;
     }
 
     /// <summary>Drawn over the 3D picture, in order (the interface).</summary>
     public List<IScreenOverlay> Overlays { get; } = new();
+
+    /// <summary>Drawn inside every camera's view after the scene, in order (world-space sprites).</summary>
+    public List<IWorldOverlay> WorldOverlays { get; } = new();
+
 
     /// <summary>Instances drawn by the last screen camera, after culling (for benchmarks).</summary>
     public int LastDrawnInstances => _scene.LastViewDrawn;
@@ -143,7 +151,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             var image = Raylib.LoadImageFromTexture(target.Texture);
             try
             {
-                return ToEngineImage(image, flip: true);
+                // The screen has no see-through pixels: blended overlays must not leave any in the file.
+                var result = ToEngineImage(image, flip: true);
+                for (var i = 3; i < result.Pixels.Length; i += 4) result.Pixels[i] = 255;
+                return result;
             }
             finally
             {
@@ -209,7 +220,24 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         var view = new ViewSetup(t.Position, t.Rotation, camera.FieldOfView, (float)width / height, camera.NearClip, camera.FarClip);
         // GL counts rows from the bottom of the target.
         var y = targetHeight - top - height;
-        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, camera.ClearMode, camera.BackgroundColor);
+        _viewCamera = camera;
+        _viewSetup = view;
+        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, camera.ClearMode, camera.BackgroundColor,
+            WorldOverlays.Count > 0 ? _drawWorldOverlays : null);
+        _viewCamera = null;
+    }
+
+    private void DrawWorldOverlays()
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        // rlgl multiplies column vectors: it takes our row-vector matrices transposed.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ClipMatrices.Perspective(_viewSetup.FieldOfViewDegrees, _viewSetup.Aspect, _viewSetup.Near, _viewSetup.Far)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ClipMatrices.View(_viewSetup.Position, _viewSetup.Right, _viewSetup.Up, _viewSetup.Forward)));
+        foreach (var overlay in WorldOverlays) overlay.DrawInView(_runtime!, _viewCamera!);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
     }
 
     private void Gather(long frame)

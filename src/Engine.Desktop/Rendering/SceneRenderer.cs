@@ -82,8 +82,9 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws the gathered instances as seen by one camera into <paramref name="framebuffer"/>
     /// (0 = the window) inside the pixel rectangle given (GL convention: y from the bottom).
     /// </summary>
+    /// <param name="afterScene">Called once the scene is drawn, with the target bound, depth test on and depth writes off.</param>
     public void RenderView(in ViewSetup view, in EnvironmentSetup environment, in QualitySetup quality,
-        uint framebuffer, int x, int y, int width, int height, CameraClearMode clearMode, Color background)
+        uint framebuffer, int x, int y, int width, int height, CameraClearMode clearMode, Color background, Action? afterScene = null)
     {
         Rlgl.DrawRenderBatchActive();
 
@@ -140,6 +141,16 @@ internal sealed class SceneRenderer : IDisposable
             for (var g = 0; g < GroupCount; g++) _meshes[g].Draw(_opaque[g].Count, _transparent[g].Count);
             _lit.End();
             Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
+
+        if (afterScene is not null)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            afterScene();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
 

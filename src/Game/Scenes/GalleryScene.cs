@@ -20,6 +20,9 @@ public static class GalleryScene
     private static readonly Color Paint = Color.FromHex("#F4F1E6");
     private static readonly Color Plinth = Color.FromHex("#E4DED2");
 
+    /// <summary>The middle of the road, behind the plinths.</summary>
+    private const float RoadZ = 7f;
+
     public static void Build(Runtime runtime)
     {
         var lighting = Lighting.Of(runtime);
@@ -32,8 +35,9 @@ public static class GalleryScene
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 3.9f, -10f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2.5f));
+        // The interface panels cover the sides of the view: the kit stands in the middle.
+        camera.Transform.Position = new Vector3(0f, 4.6f, -9.2f);
+        camera.Transform.LookAt(new Vector3(0f, 1.2f, 3f));
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
@@ -43,53 +47,58 @@ public static class GalleryScene
         Primitive("Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 60f), new Vector3(40f, 1f, 40f), Grass, castShadows: false);
         BuildRoad();
         BuildPrimitiveRow();
-        PlaceVehicle(FamilyCar.Build(), new Vector3(-4.6f, 0f, 3.4f), 100f);
-        PlaceVehicle(Excavator.Build(), new Vector3(4.2f, 0f, 9.5f), -145f);
-        PlaceVehicle(MixerTruck.Build(), new Vector3(-9.5f, 0f, 12.5f), 70f);
-        var glass = Primitive("Glass Pane", PrimitiveMesh.Box, new Vector3(5.6f, 1.1f, 2.4f), new Vector3(0.08f, 2.2f, 2.6f), Color.FromHex("#9ED8F0").WithAlpha(0.45f));
-        glass.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+        PlaceVehicle(FamilyCar.Build(), new Vector3(-1.2f, 0f, RoadZ + 0.8f), 90f);
+        PlaceVehicle(Excavator.Build(), new Vector3(3.2f, 0f, 12.5f), -150f);
+        PlaceVehicle(MixerTruck.Build(), new Vector3(-4.5f, 0f, 13.5f), 55f);
+        // A see-through pane between the plinths and the road: the car shows through it.
+        var glass = Primitive("Glass Pane", PrimitiveMesh.Box, new Vector3(-1.6f, 1.3f, 4.6f), new Vector3(2.4f, 1.8f, 0.08f), Color.FromHex("#9ED8F0").WithAlpha(0.45f));
+        glass.Transform.EulerAngles = new Vector3(0f, 12f, 0f);
         for (var i = 0; i < 7; i++)
         {
-            BuildTree(new Vector3(-13f + i * 4.3f, 0f, 15f + (i % 2) * 3f), 0.9f + (i % 3) * 0.2f, i % 2 == 0);
+            BuildTree(new Vector3(-13f + i * 4.3f, 0f, 17f + (i % 2) * 3f), 0.9f + (i % 3) * 0.2f, i % 2 == 0);
         }
-        BuildTree(new Vector3(-9.5f, 0f, -2f), 1.1f, false);
-        BuildTree(new Vector3(9.5f, 0f, -1f), 1f, true);
-        BuildLampPost(new Vector3(-7.5f, 0f, 3f));
-        BuildLampPost(new Vector3(7.5f, 0f, 3f));
+        BuildTree(new Vector3(-3.6f, 0f, 9.5f), 0.8f, false);
+        BuildTree(new Vector3(6.5f, 0f, 9f), 1f, true);
+        BuildLampPost(new Vector3(-3.2f, 0f, RoadZ + 2f));
+        BuildLampPost(new Vector3(3.2f, 0f, RoadZ + 2f));
         UiGalleryPanel.Build();
     }
 
     private static void BuildPrimitiveRow()
     {
-        (PrimitiveMesh Mesh, string Colour, float Height, Vector3 Scale)[] row =
+        (PrimitiveMesh Mesh, string Colour, float Height, Vector3 Scale)[] shapes =
         [
-            (PrimitiveMesh.Box, "#F4A261", 0.6f, new Vector3(1.2f)),
-            (PrimitiveMesh.Sphere, "#E76F51", 0.7f, new Vector3(1.4f)),
-            (PrimitiveMesh.Cylinder, "#E9C46A", 0.6f, new Vector3(1.1f, 0.6f, 1.1f)),
-            (PrimitiveMesh.Cone, "#2A9D8F", 0.7f, new Vector3(1.3f, 1.4f, 1.3f)),
-            (PrimitiveMesh.Capsule, "#457B9D", 0.75f, new Vector3(0.75f)),
-            (PrimitiveMesh.Plane, "#B5838D", 0.55f, new Vector3(0.12f)),
+            (PrimitiveMesh.Box, "#F4A261", 0.5f, new Vector3(1f)),
+            (PrimitiveMesh.Sphere, "#E76F51", 0.6f, new Vector3(1.2f)),
+            (PrimitiveMesh.Cylinder, "#E9C46A", 0.55f, new Vector3(0.95f, 0.55f, 0.95f)),
+            (PrimitiveMesh.Cone, "#2A9D8F", 0.65f, new Vector3(1.15f, 1.3f, 1.15f)),
+            (PrimitiveMesh.Capsule, "#457B9D", 0.7f, new Vector3(0.7f)),
+            (PrimitiveMesh.Plane, "#B5838D", 0.5f, new Vector3(0.1f)),
         ];
-        var spacing = 2.6f;
-        for (var i = 0; i < row.Length; i++)
+        // Two rows of three on plinths; the back row stands on taller ones so it shows over the front.
+        const float spacing = 1.95f;
+        for (var i = 0; i < shapes.Length; i++)
         {
-            var x = (i - (row.Length - 1) / 2f) * spacing;
-            Primitive($"Plinth {row[i].Mesh}", PrimitiveMesh.Cylinder, new Vector3(x, 0.15f, 0f), new Vector3(1.9f, 0.15f, 1.9f), Plinth);
-            var shape = Primitive(row[i].Mesh.ToString(), row[i].Mesh, new Vector3(x, 0.3f + row[i].Height, 0f), row[i].Scale, Color.FromHex(row[i].Colour));
+            var row = i / 3;
+            var x = (i % 3 - 1) * spacing;
+            var z = row * 2.6f;
+            var plinthHeight = row == 0 ? 0.3f : 1f;
+            Primitive($"Plinth {shapes[i].Mesh}", PrimitiveMesh.Cylinder, new Vector3(x, plinthHeight / 2f, z), new Vector3(1.6f, plinthHeight / 2f, 1.6f), Plinth);
+            var shape = Primitive(shapes[i].Mesh.ToString(), shapes[i].Mesh, new Vector3(x, plinthHeight + shapes[i].Height, z), shapes[i].Scale, Color.FromHex(shapes[i].Colour));
             // The plane stands tilted towards the camera; it is one-sided and faces its +Y.
-            shape.Transform.EulerAngles = row[i].Mesh == PrimitiveMesh.Plane
+            shape.Transform.EulerAngles = shapes[i].Mesh == PrimitiveMesh.Plane
                 ? new Vector3(-60f, 0f, 0f)
-                : new Vector3(0f, row[i].Mesh == PrimitiveMesh.Box ? 30f : 15f, 0f);
+                : new Vector3(0f, shapes[i].Mesh == PrimitiveMesh.Box ? 30f : 15f, 0f);
         }
     }
 
     private static void BuildRoad()
     {
-        Primitive("Road", PrimitiveMesh.Box, new Vector3(0f, 0.01f, 3.4f), new Vector3(60f, 0.02f, 3.2f), Road, castShadows: false);
+        Primitive("Road", PrimitiveMesh.Box, new Vector3(0f, 0.01f, RoadZ), new Vector3(60f, 0.02f, 3.2f), Road, castShadows: false);
         for (var i = 0; i < 12; i++)
-            Primitive($"Road Marking {i}", PrimitiveMesh.Box, new Vector3(-27.5f + i * 5f, 0.025f, 3.4f), new Vector3(2f, 0.01f, 0.18f), Paint, castShadows: false);
-        Primitive("Kerb", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 1.75f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
-        Primitive("Kerb Far", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 5.05f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
+            Primitive($"Road Marking {i}", PrimitiveMesh.Box, new Vector3(-27.5f + i * 5f, 0.025f, RoadZ), new Vector3(2f, 0.01f, 0.18f), Paint, castShadows: false);
+        Primitive("Kerb", PrimitiveMesh.Box, new Vector3(0f, 0.06f, RoadZ - 1.65f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
+        Primitive("Kerb Far", PrimitiveMesh.Box, new Vector3(0f, 0.06f, RoadZ + 1.65f), new Vector3(60f, 0.12f, 0.14f), Plinth, castShadows: false);
     }
 
     /// <summary>A vehicle of the game on show: held still (kinematic), at a spot and heading.</summary>

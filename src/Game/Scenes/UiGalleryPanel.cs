@@ -36,13 +36,13 @@ public static class UiGalleryPanel
         return root;
     }
 
-    /// <summary>Sprites in the 3D world: markers that face the camera above the two cars.</summary>
+    /// <summary>Sprites in the 3D world: markers that face the camera above the car and the excavator.</summary>
     private static void WorldSprites()
     {
         (string Name, UiIcon Icon, Color Color, Vector3 Position)[] markers =
         [
-            ("Star Marker", UiIcon.Star, Yellow, new Vector3(1.3f, 2.9f, 0f)),
-            ("Coin Marker", UiIcon.Coin, Orange, new Vector3(3.8f, 2.4f, 7.5f)),
+            ("Star Marker", UiIcon.Star, Yellow, new Vector3(-1.2f, 2.8f, 7.8f)),
+            ("Coin Marker", UiIcon.Coin, Orange, new Vector3(3.2f, 5.2f, 12.5f)),
         ];
         foreach (var (name, icon, color, position) in markers)
         {
