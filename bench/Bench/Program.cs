@@ -8,6 +8,7 @@ public static class Program
         ["physics"] = PhysicsStepBenchmark.Run,
         ["frame"] = FrameBenchmark.Run,
         ["prefs"] = PreferencesBenchmark.Run,
+        ["tweens"] = TweenBenchmark.Run,
         ["audio"] = AudioBenchmark.Run,
         ["interface"] = InterfaceBenchmark.Run,
         ["screens"] = ScreenFrameBenchmark.Run,

@@ -10,6 +10,7 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        runtime.Scenes.Register(AnimationGalleryPanel.SceneName, AnimationGalleryPanel.BuildScene);
         runtime.Scenes.Register(ServicesGalleryScene.Name, ServicesGalleryScene.Build);
         runtime.Scenes.Register(SceneNames.Start, StartScene.Build);
         runtime.Scenes.Register(SceneNames.OrvoInGameLoadingAnimated, LoadingScene.Build);

@@ -30,11 +30,11 @@ public static class Easing
             case EaseType.EaseInSine: return 1f - MathF.Cos(t * HalfPi);
             case EaseType.EaseOutSine: return MathF.Sin(t * HalfPi);
             case EaseType.EaseInOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
-            case EaseType.EaseInExpo: return t == 0f ? 0f : MathF.Pow(2f, 10f * t - 10f);
-            case EaseType.EaseOutExpo: return t == 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);
+            case EaseType.EaseInExpo: return t == 0f ? 0f : Exp2(10f * t - 10f);
+            case EaseType.EaseOutExpo: return t == 1f ? 1f : 1f - Exp2(-10f * t);
             case EaseType.EaseInOutExpo:
                 if (t == 0f || t == 1f) return t;
-                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
+                return t < 0.5f ? Exp2(20f * t - 10f) / 2f : (2f - Exp2(-20f * t + 10f)) / 2f;
             case EaseType.EaseInCirc: return 1f - MathF.Sqrt(1f - t * t);
             case EaseType.EaseOutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
             case EaseType.EaseInOutCirc:
@@ -63,21 +63,21 @@ public static class Easing
             {
                 if (t == 0f || t == 1f) return t;
                 const float c = 2f * MathF.PI / 3f;
-                return -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * c);
+                return -Exp2(10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * c);
             }
             case EaseType.EaseOutElastic:
             {
                 if (t == 0f || t == 1f) return t;
                 const float c = 2f * MathF.PI / 3f;
-                return MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * c) + 1f;
+                return Exp2(-10f * t) * MathF.Sin((t * 10f - 0.75f) * c) + 1f;
             }
             case EaseType.EaseInOutElastic:
             {
                 if (t == 0f || t == 1f) return t;
                 const float c = 2f * MathF.PI / 4.5f;
                 return t < 0.5f
-                    ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * c)) / 2f
-                    : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * c) / 2f + 1f;
+                    ? -(Exp2(20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * c)) / 2f
+                    : Exp2(-20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * c) / 2f + 1f;
             }
             case EaseType.Punch: return PunchShape(t);
             default: return t;
@@ -106,6 +106,9 @@ public static class Easing
         t -= 2.625f / d;
         return n * t * t + 0.984375f;
     }
+
+    // 2^x through exp: the same curve, a good deal cheaper than a general power.
+    private static float Exp2(float x) => MathF.Exp(x * 0.6931472f);
 
     private static float Pow(float x, int n)
     {

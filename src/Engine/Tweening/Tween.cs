@@ -32,6 +32,7 @@ public sealed class Tween
     private readonly string? _onComplete;
     private readonly SceneObject _onCompleteTarget;
 
+    private readonly Transform _transform;
     private float _duration;
     private Phase _phase = Phase.Waiting;
     private float _wait;
@@ -45,6 +46,9 @@ public sealed class Tween
     private Vector4 _to;
     private Quaternion _fromRotation;
     private Quaternion _toRotation;
+    private float _slerpAngle;
+    private float _slerpInverseSine;
+    private bool _slerpFlip;
     private Vector3 _amount;
     private Vector3 _shakePhaseA;
     private Vector3 _shakePhaseB;
@@ -60,6 +64,7 @@ public sealed class Tween
     internal Tween(SceneObject target, TweenOperation operation, TweenRequest request, RandomSource random)
     {
         Target = target;
+        _transform = target.Transform;
         Operation = operation;
         Request = request;
         _ease = request.GetEase("easetype", EaseType.EaseOutExpo);
@@ -257,7 +262,7 @@ public sealed class Tween
     private void CaptureEnds()
     {
         _endsKnown = true;
-        var t = Target.Transform;
+        var t = _transform;
         float distance = 0f;
         switch (Operation)
         {
@@ -319,6 +324,7 @@ public sealed class Tween
         else if (Operation is TweenOperation.RotateTo or TweenOperation.RotateFrom or TweenOperation.LookTo or TweenOperation.LookFrom)
             distance = AngleDegrees(_fromRotation, _toRotation);
         if (_duration < 0f) _duration = _speed > 0f ? distance / _speed : 0f;
+        PrepareSlerp();
         if (IsFrom && Operation != TweenOperation.Value) Apply(0f);
     }
 
@@ -385,7 +391,7 @@ public sealed class Tween
     private void Apply(float p)
     {
         float e = Easing.Evaluate(_ease, p);
-        var t = Target.Transform;
+        var t = _transform;
         switch (Operation)
         {
             case TweenOperation.ScaleTo:
@@ -399,11 +405,11 @@ public sealed class Tween
                 break;
             case TweenOperation.RotateTo:
             case TweenOperation.RotateFrom:
-                SetRotation(t, Quaternion.Slerp(_fromRotation, _toRotation, e), _local);
+                SetRotation(t, Slerp(e), _local);
                 break;
             case TweenOperation.LookTo:
             case TweenOperation.LookFrom:
-                t.Rotation = Quaternion.Slerp(_fromRotation, _toRotation, e);
+                t.Rotation = Slerp(e);
                 break;
             case TweenOperation.PunchScale:
                 t.LocalScale = Xyz(_from) + _amount * Easing.PunchShape(p);
@@ -412,10 +418,10 @@ public sealed class Tween
                 t.LocalScale = Xyz(_from) + _amount * Shake(p);
                 break;
             case TweenOperation.PunchRotation:
-                SetRotation(t, Offset(_fromRotation, Angles.FromEuler(_amount * Easing.PunchShape(p))), _local);
+                SetRotation(t, Offset(_fromRotation, EulerOffset(_amount * Easing.PunchShape(p))), _local);
                 break;
             case TweenOperation.ShakeRotation:
-                SetRotation(t, Offset(_fromRotation, Angles.FromEuler(_amount * Shake(p))), _local);
+                SetRotation(t, Offset(_fromRotation, EulerOffset(_amount * Shake(p))), _local);
                 break;
             case TweenOperation.FadeTo:
             case TweenOperation.FadeFrom:
@@ -431,6 +437,53 @@ public sealed class Tween
         }
     }
 
+    /// <summary>The two rotations' angle, worked out once per tween so each frame costs two sines.</summary>
+    private void PrepareSlerp()
+    {
+        float cos = Quaternion.Dot(_fromRotation, _toRotation);
+        _slerpFlip = cos < 0f;
+        if (_slerpFlip) cos = -cos;
+        if (cos > 0.9999f)
+        {
+            _slerpAngle = 0f; // nearly the same rotation: blend linearly
+            return;
+        }
+        _slerpAngle = MathF.Acos(cos);
+        _slerpInverseSine = 1f / MathF.Sin(_slerpAngle);
+    }
+
+    /// <summary>Spherical blend from the start to the end rotation (t may leave 0..1 for overshooting curves).</summary>
+    private Quaternion Slerp(float t)
+    {
+        float a, b;
+        if (_slerpAngle == 0f)
+        {
+            a = 1f - t;
+            b = t;
+        }
+        else
+        {
+            a = MathF.Sin((1f - t) * _slerpAngle) * _slerpInverseSine;
+            b = MathF.Sin(t * _slerpAngle) * _slerpInverseSine;
+        }
+        if (_slerpFlip) b = -b;
+        return Quaternion.Normalize(new Quaternion(
+            a * _fromRotation.X + b * _toRotation.X,
+            a * _fromRotation.Y + b * _toRotation.Y,
+            a * _fromRotation.Z + b * _toRotation.Z,
+            a * _fromRotation.W + b * _toRotation.W));
+    }
+
+    /// <summary>Euler angles as a rotation; the common case of one turning axis costs one sine and cosine.</summary>
+    private static Quaternion EulerOffset(Vector3 degrees)
+    {
+        const float radians = MathF.PI / 180f;
+        if (degrees.X == 0f && degrees.Y == 0f) return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * radians);
+        if (degrees.Y == 0f && degrees.Z == 0f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * radians);
+        if (degrees.X == 0f && degrees.Z == 0f) return Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * radians);
+        return Angles.FromEuler(degrees);
+    }
+
     private Quaternion Offset(Quaternion start, Quaternion offset) => _local ? start * offset : offset * start;
 
     private static void SetRotation(Transform t, Quaternion q, bool local)
@@ -439,21 +492,41 @@ public sealed class Tween
         else t.Rotation = q;
     }
 
-    /// <summary>Jitter on each axis in -1..1 (two sines of unrelated rates, random phases), dying out linearly
-    /// over the pass; a function of the pass's elapsed seconds, so the same tween shakes the same way.</summary>
+    /// <summary>Jitter on each axis in -1..1 (smooth noise with a random seed per axis), dying out linearly over
+    /// the pass; a function of the pass's elapsed seconds, so the same tween shakes the same way.</summary>
     private Vector3 Shake(float p)
     {
         float envelope = 1f - p;
         if (envelope <= 0f) return Vector3.Zero;
         float s = _elapsed;
+        // Axes without amplitude stay still, so skip their sines.
         return envelope * new Vector3(
-            Jitter(s, _shakePhaseA.X, _shakePhaseB.X),
-            Jitter(s, _shakePhaseA.Y, _shakePhaseB.Y),
-            Jitter(s, _shakePhaseA.Z, _shakePhaseB.Z));
+            _amount.X == 0f ? 0f : Jitter(s, _shakePhaseA.X, _shakePhaseB.X),
+            _amount.Y == 0f ? 0f : Jitter(s, _shakePhaseA.Y, _shakePhaseB.Y),
+            _amount.Z == 0f ? 0f : Jitter(s, _shakePhaseA.Z, _shakePhaseB.Z));
     }
 
-    private static float Jitter(float seconds, float phaseA, float phaseB) =>
-        0.6f * MathF.Sin(seconds * 57f + phaseA) + 0.4f * MathF.Sin(seconds * 97f + phaseB);
+    /// <summary>Smooth value noise in -1..1 at 25 steps a second: random heights per step (a hash of the step and
+    /// the tween's seed), blended with a smooth step. Cheaper than sines and as jittery.</summary>
+    private static float Jitter(float seconds, float seedA, float seedB)
+    {
+        float x = seconds * 25f;
+        float cell = MathF.Floor(x);
+        float f = x - cell;
+        int i = (int)cell + (int)(seedA * 1000f);
+        float h0 = Hash(i, seedB);
+        float h1 = Hash(i + 1, seedB);
+        return h0 + (h1 - h0) * (f * f * (3f - 2f * f));
+    }
+
+    private static float Hash(int step, float seed)
+    {
+        uint h = (uint)step * 0x9E3779B1u ^ (uint)(seed * 65536f);
+        h ^= h >> 15;
+        h *= 0x85EBCA77u;
+        h ^= h >> 13;
+        return (h & 0xFFFF) / 32767.5f - 1f;
+    }
 
     private void ApplyFade(float e)
     {

@@ -119,10 +119,10 @@ public sealed class TweenRequest : IEnumerable<KeyValuePair<string, object?>>
     }
 
     /// <summary>An ease curve given as its number, the enumeration or its name ("easeOutExpo").</summary>
-    public EaseType GetEase(string key, EaseType fallback) => GetEnum(key, fallback);
+    public EaseType GetEase(string key, EaseType fallback) => (EaseType)GetEnum(key, (int)fallback, (int)EaseType.Punch, typeof(EaseType));
 
     /// <summary>A loop type given as its number, the enumeration or its name ("pingPong").</summary>
-    public LoopType GetLoop(string key, LoopType fallback) => GetEnum(key, fallback);
+    public LoopType GetLoop(string key, LoopType fallback) => (LoopType)GetEnum(key, (int)fallback, (int)LoopType.PingPong, typeof(LoopType));
 
     internal ValueKind? KindOf(string key)
     {
@@ -132,7 +132,7 @@ public sealed class TweenRequest : IEnumerable<KeyValuePair<string, object?>>
 
     internal Vector4 NumberOf(string key) => _entries[IndexOf(key)].Number;
 
-    private T GetEnum<T>(string key, T fallback) where T : struct, Enum
+    private int GetEnum(string key, int fallback, int last, Type type)
     {
         int i = IndexOf(key);
         if (i < 0) return fallback;
@@ -140,9 +140,9 @@ public sealed class TweenRequest : IEnumerable<KeyValuePair<string, object?>>
         if (e.Kind is ValueKind.Int or ValueKind.Float)
         {
             int n = (int)e.Number.X;
-            return Enum.IsDefined(typeof(T), n) ? (T)Enum.ToObject(typeof(T), n) : fallback;
+            return n >= 0 && n <= last ? n : fallback;
         }
-        if (e.Kind == ValueKind.String && Enum.TryParse<T>((string?)e.Reference, ignoreCase: true, out var parsed)) return parsed;
+        if (e.Kind == ValueKind.String && Enum.TryParse(type, (string?)e.Reference, ignoreCase: true, out var parsed)) return (int)parsed!;
         return fallback;
     }
 

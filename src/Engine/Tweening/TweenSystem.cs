@@ -95,14 +95,20 @@ public sealed class TweenSystem : IFrameSystem
         float real = runtime.Time.UnscaledDeltaTime;
         // Tweens started by callbacks during this loop wait for the next frame.
         int count = _tweens.Count;
+        int ended = 0;
         for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsRunning) continue;
+            if (!tween.IsRunning)
+            {
+                ended++;
+                continue;
+            }
             var target = tween.Target;
             if (!target.Exists)
             {
                 tween.Stop();
+                ended++;
                 continue;
             }
             if (!target.ActiveInHierarchy) continue;
@@ -115,7 +121,20 @@ public sealed class TweenSystem : IFrameSystem
                 tween.Stop();
                 runtime.ReportException(target, nameof(Tween), tween.Operation.ToString(), e);
             }
+            if (!tween.IsRunning) ended++;
         }
-        _tweens.RemoveAll(static t => !t.IsRunning);
+        if (ended > 0) RemoveEnded();
+    }
+
+    /// <summary>Drops ended tweens, keeping the start order of the rest.</summary>
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsRunning) _tweens[kept++] = t;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

@@ -30,8 +30,9 @@ public sealed class MissionGuide : Behaviour
         var toSite = Sites[level] - t.Position;
         var forward = t.Forward;
         float bearing = MathF.Atan2(toSite.X, toSite.Z) - MathF.Atan2(forward.X, forward.Z);
-        // Screen rotation turns counter-clockwise for positive angles, so a site to the right turns the arrow clockwise.
-        if (Arrow is not null) Arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, -bearing * 180f / MathF.PI);
+        // The arrow icon points right at rest: a quarter turn counter-clockwise points it straight ahead, and a
+        // site to the right turns it back clockwise.
+        if (Arrow is not null) Arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f - bearing * 180f / MathF.PI);
         int metres = (int)MathF.Round(new Vector2(toSite.X, toSite.Z).Length());
         if (metres != _shownMetres && Distance is not null)
         {

@@ -55,7 +55,7 @@ public static class MissionHud
         getIn.GetComponent<Button>()!.OnClick(getIn, "SetActive", EventArgument.Of(false));
         getIn.SetActive(false);
 
-        var driving = DrivingControls(canvas, controller);
+        var driving = DrivingControls();
 
         // The unloading cover sits under the panels, so the complete panel opens on top of it.
         var blackOut = Group(canvas, "BlackOut");
@@ -77,26 +77,23 @@ public static class MissionHud
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
     }
 
-    // The on-screen driving controls; their canvas group is at alpha 0 until the player gets in.
-    private static SceneObject DrivingControls(SceneObject canvas, SceneObject controller)
+    // The vehicle package's on-screen controls, on their own canvas under the HUD (so the panels cover them);
+    // their canvas group stays at alpha 0 until the player gets in.
+    private static SceneObject DrivingControls()
     {
-        var group = Group(canvas, "DrivingControls");
-        var canvasGroup = group.AddComponent<CanvasGroup>();
-        canvasGroup.Alpha = 0f;
-        var hint = Card(group, "KeysHint", BottomLeft, new Vector2(330f, 70f), new Vector2(580f, 90f), Palette.Navy.WithAlpha(0.8f), 30f);
-        Text(hint, "Text", "W / S  gas and brake    A / D  steer    C  camera", Center, Vector2.Zero, new Vector2(560f, 80f), 28f, Palette.Cream);
-        return group;
+        var controls = Engine.Vehicles.DrivingControls.Create(sortOrder: -1);
+        controls.Group!.Alpha = 0f;
+        return controls.SceneObject;
     }
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)
     {
-        var panel = Group(canvas, "MissionPanel");
-        Fill(panel, "Dim", Palette.Dim);
-        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(1100f, 640f), Palette.Cream, 48f);
+        var (panel, card) = Dialog(canvas, "MissionPanel", new Vector2(1100f, 640f));
         Icon(card, "Icon", UiIcon.Car, Top, new Vector2(0f, -80f), 110f, Palette.Teal);
         Text(card, "Title", "Mission", Top, new Vector2(0f, -200f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
         var text = Text(card, "Objective", "", Center, new Vector2(0f, -40f), new Vector2(960f, 160f), 44f, Palette.Navy);
         text.Wrap = true;
+        Text(card, "Keys", "W / S  gas and brake     A / D  steer     C  camera", Bottom, new Vector2(0f, 200f), new Vector2(960f, 50f), 30f, Palette.Navy.WithAlpha(0.7f));
         Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 90f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
             .OnClick(controller, nameof(GameplayController.Ok_Objective))
             .OnClick(panel, "SetActive", EventArgument.Of(false))
@@ -107,26 +104,18 @@ public static class MissionHud
 
     private static SceneObject PausePanel(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
-        var panel = Group(canvas, "PauseScreen");
-        Fill(panel, "Dim", Palette.Dim);
-        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(900f, 700f), Palette.Cream, 48f);
+        var (panel, card) = Dialog(canvas, "PauseScreen", new Vector2(900f, 700f));
         Text(card, "Title", "Paused", Top, new Vector2(0f, -90f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
         Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(controller, nameof(GameplayController.ResumeButtonPressed));
-        Button(card, "RestartButton", "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, UiIcon.Restart)
-            .OnClick(controller, nameof(GameplayController.RestartButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
-        Button(card, "HomeButton", "Home", Center, new Vector2(0f, -240f), new Vector2(560f, 120f), Palette.Coral, UiIcon.Home)
-            .OnClick(controller, nameof(GameplayController.HomeButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+        RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, controller, loader);
+        HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, controller, loader);
         return panel;
     }
 
     private static SceneObject CompletePanel(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
-        var panel = Group(canvas, "GameCompleteScreen");
-        Fill(panel, "Dim", Palette.Dim);
-        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(1000f, 720f), Palette.Cream, 48f);
+        var (panel, card) = Dialog(canvas, "GameCompleteScreen", new Vector2(1000f, 720f));
         Icon(card, "Trophy", UiIcon.Trophy, Top, new Vector2(0f, -100f), 140f, Palette.Sun);
         Text(card, "Title", "Mission complete!", Top, new Vector2(0f, -240f), new Vector2(940f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         var reward = Text(card, "Reward", "", Center, new Vector2(0f, 10f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
@@ -134,28 +123,38 @@ public static class MissionHud
         Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 220f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
             .OnClick(controller, nameof(GameplayController.NextButtonPressed))
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
-        Button(card, "RestartButton", "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, UiIcon.Restart, 40f)
-            .OnClick(controller, nameof(GameplayController.RestartButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
-        Button(card, "HomeButton", "Home", Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), Palette.Coral, UiIcon.Home, 40f)
-            .OnClick(controller, nameof(GameplayController.HomeButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+        RestartButton(card, "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, 40f, controller, loader);
+        HomeButton(card, Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), 40f, controller, loader);
         return panel;
     }
 
     private static SceneObject FailPanel(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
-        var panel = Group(canvas, "GameFailScreen");
-        Fill(panel, "Dim", Palette.Dim);
-        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(900f, 600f), Palette.Cream, 48f);
+        var (panel, card) = Dialog(canvas, "GameFailScreen", new Vector2(900f, 600f));
         Icon(card, "Icon", UiIcon.Close, Top, new Vector2(0f, -90f), 110f, Palette.Coral);
         Text(card, "Title", "Mission failed", Top, new Vector2(0f, -210f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
-        Button(card, "RestartButton", "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Restart)
-            .OnClick(controller, nameof(GameplayController.RestartButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
-        Button(card, "HomeButton", "Home", Bottom, new Vector2(0f, 70f), new Vector2(560f, 110f), Palette.Coral, UiIcon.Home, 40f)
-            .OnClick(controller, nameof(GameplayController.HomeButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+        RestartButton(card, "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, 44f, controller, loader);
+        HomeButton(card, Bottom, new Vector2(0f, 70f), new Vector2(560f, 110f), 40f, controller, loader);
         return panel;
     }
+
+    // A panel that dims the screen behind a centred card.
+    private static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, Vector2 size)
+    {
+        var panel = Group(canvas, name);
+        Fill(panel, "Dim", Palette.Dim);
+        return (panel, Card(panel, "Card", Center, Vector2.Zero, size, Palette.Cream, 48f));
+    }
+
+    // Restart: the controller restores the time scale, then the level scene loads again through the loading scene.
+    private static void RestartButton(SceneObject card, string label, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Color color,
+        float fontSize, SceneObject controller, SceneObject loader) =>
+        Button(card, "RestartButton", label, anchor, position, size, color, UiIcon.Restart, fontSize)
+            .OnClick(controller, nameof(GameplayController.RestartButtonPressed))
+            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
+
+    private static void HomeButton(SceneObject card, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, SceneObject controller, SceneObject loader) =>
+        Button(card, "HomeButton", "Home", anchor, position, size, Palette.Coral, UiIcon.Home, fontSize)
+            .OnClick(controller, nameof(GameplayController.HomeButtonPressed))
+            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
 }

@@ -29,14 +29,3 @@ internal sealed class TweenFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
-
-public sealed class CallRecorder : Behaviour
-{
-    public List<string> Calls = new();
-
-    public void PassStarted() => Calls.Add("start");
-
-    public void PassCompleted() => Calls.Add("complete");
-
-    public void StopEverything() => TweenSystem.Of(Runtime).StopAll(SceneObject);
-}

@@ -15,8 +15,9 @@ public class MissionEndToEndTests
         run.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
         run.Host.RunFrames(2);
         Assert.Equal(1, prefs.Get(PrefKeys.UnlockedLevelsCount)); // a fresh selection screen opens level 0
-
-        run.StartLevel(0);
+        run.Press("Canvas/Layouts/SimpleButtons/Level0");
+        run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneName == SceneNames.GamePlay, 120, "the mission scene through the loading scene");
+        run.BoardAfterThePanel();
         var vehicle = run.Controller.currentVehicle!;
         Assert.Equal("DumpTruck", vehicle.Name);
         run.DriveToSite(0);

@@ -43,7 +43,14 @@ internal sealed class MissionRun : IDisposable
     {
         Runtime.Prefs.Set(PrefKeys.SelectedLevel, level);
         Runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        BoardAfterThePanel();
+    }
+
+    /// <summary>In the mission scene: waits for the mission panel (which stops time), presses OK and gets in.</summary>
+    public void BoardAfterThePanel()
+    {
         Host.RunUntil(() => Find("Canvas/MissionPanel").ActiveSelf, 180, "the mission panel");
+        Assert.Equal(0.00001f, Runtime.Time.TimeScale);
         Press("Canvas/MissionPanel/Card/OkButton");
         Assert.Equal(1f, Runtime.Time.TimeScale);
         Press("Canvas/GetInButton");

@@ -87,13 +87,3 @@ internal sealed class AnimationFixture : IDisposable
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
-
-/// <summary>Receives tween callbacks by name on the element's object.</summary>
-public sealed class CallbackRecorder : Behaviour
-{
-    public List<string> Calls = new();
-
-    public void Began() => Calls.Add("began");
-
-    public void Ended() => Calls.Add("ended");
-}
