@@ -169,6 +169,8 @@ public static class SceneKit
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),
             SelectedColor = new Color(1.12f, 1.12f, 1.12f),
             PressedColor = new Color(0.8f, 0.8f, 0.8f),
+            // Dimmed but opaque: a locked button does not let the backdrop show through.
+            DisabledColor = new Color(0.85f, 0.85f, 0.85f),
         };
         float textShift = 0f;
         if (icon is { } i)
