@@ -49,7 +49,8 @@ public static class MissionHud
         var guide = Card(canvas, "SiteGuide", Top, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
         var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
         var arrowImage = arrow.AddComponent<Image>();
-        arrowImage.Sprite = Sprite.Icon(UiIcon.Play);
+        // An arrow with a shaft: a turned triangle reads as pointing the wrong way.
+        arrowImage.Sprite = Sprite.Icon(UiIcon.Next);
         arrowImage.Color = Palette.Sun;
         arrowImage.PreserveAspect = true;
         arrowImage.RaycastTarget = false;
