@@ -64,7 +64,8 @@ public static class SceneKit
             float y1 = 0.3f + 0.7f * (i + 1) / bands;
             Fill(backdrop, "Sky" + i, Color.Lerp(Palette.SkyHorizon, Palette.SkyTop, (i + 0.5f) / bands), y0, y1 + 0.002f).RaycastTarget = false;
         }
-        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-260f, -150f), new Vector2(190f, 190f), Palette.Sun);
+        // High in the corner, clear of the titles and the level buttons on 4:3 windows too.
+        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
         sun.Sprite = Sprite.Circle;
         sun.RaycastTarget = false;
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
@@ -168,6 +169,8 @@ public static class SceneKit
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),
             SelectedColor = new Color(1.12f, 1.12f, 1.12f),
             PressedColor = new Color(0.8f, 0.8f, 0.8f),
+            // Dimmed but opaque: a locked button does not let the backdrop show through.
+            DisabledColor = new Color(0.85f, 0.85f, 0.85f),
         };
         float textShift = 0f;
         if (icon is { } i)
