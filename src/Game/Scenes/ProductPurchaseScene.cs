@@ -22,14 +22,23 @@ public static class ProductPurchaseScene
     {
         var canvas = Canvas();
         Backdrop(canvas, withRoad: false);
-        Title(canvas, "Products", new Vector2(0f, -70f), 100f);
+        // Beside the back button, leaving the top right to the wallet on narrow (4:3) windows too.
+        var title = Title(canvas, "Products", new Vector2(0f, -70f), 100f);
+        title.Alignment = TextAnchor.MiddleLeft;
+        title.Rect.Place(TopLeft, new Vector2(230f, -56f), new Vector2(640f, 140f));
         var handler = new SceneObject("ProductScene");
         handler.AddComponent<ProductSceneHandler>();
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(handler, nameof(ProductSceneHandler.StoreBackPressed));
         Wallet(canvas);
 
+        // As wide as the window, whatever its shape, so the shelf starts at its left edge.
         var viewport = UiObject.Create("ShelfView", canvas, Center, new Vector2(0f, -60f), new Vector2(1920f, CellSize.Y + 20f));
+        var view = viewport.Rect();
+        view.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+        view.Pivot = Center;
+        view.SizeDelta = new Vector2(0f, CellSize.Y + 20f);
+        view.AnchoredPosition = new Vector2(0f, -60f);
         var area = viewport.AddComponent<ScrollArea>();
         var shelf = UiObject.Create("Shelf", viewport, TopLeft, Vector2.Zero, new Vector2(1920f, CellSize.Y + 20f));
         area.Content = shelf.Rect();
