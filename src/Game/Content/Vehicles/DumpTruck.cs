@@ -17,6 +17,7 @@ public static class DumpTruck
             SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 14f,
         };
         var v = new VehicleBuilder("DumpTruck", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
         var paint = VehiclePalette.TruckYellow;
 

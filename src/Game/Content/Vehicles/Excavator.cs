@@ -34,6 +34,7 @@ public static class Excavator
             SuspensionFrequency = 2f, SuspensionDamping = 0.7f, LateralGrip = 12f, AirDrag = 2f, CoastBrake = 0.3f,
         };
         var v = new VehicleBuilder("Excavator", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
 
         Track(v, "ExcavatorChainL", -1.15f);

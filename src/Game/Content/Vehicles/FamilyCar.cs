@@ -14,6 +14,7 @@ public static class FamilyCar
     {
         var tuning = new VehicleTuning { MassKg = 1200f, TopSpeed = 36f, EngineForce = 7800f, BrakeForce = 15000f };
         var v = new VehicleBuilder("FamilyCar", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
         var paint = VehiclePalette.CarRed;
 

@@ -21,6 +21,7 @@ public static class MixerTruck
             SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 14f,
         };
         var v = new VehicleBuilder("MixerTruck", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
         var paint = VehiclePalette.MixerOrange;
 

@@ -14,6 +14,7 @@ public static class Pickup
     {
         var tuning = new VehicleTuning { MassKg = 1900f, TopSpeed = 33f, EngineForce = 11500f, BrakeForce = 22000f, SuspensionTravel = 0.34f };
         var v = new VehicleBuilder("Pickup", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
         var paint = VehiclePalette.PickupBlue;
 

@@ -17,6 +17,7 @@ public static class SmallTruck
             SuspensionTravel = 0.32f, SuspensionFrequency = 1.5f,
         };
         var v = new VehicleBuilder("SmallTruck", tuning);
+        v.Specifications(Ratings);
         SceneObject root = v.Root;
         var paint = VehiclePalette.SmallTruckGreen;
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Vehicles;
+using Game.Gameplay;
 
 namespace Game.Content.Vehicles;
 
@@ -90,7 +91,23 @@ public sealed class VehicleBuilder
         Parts.Cylinder(wheel, "Centre", new Vector3(0f, 0.012f, 0f), diameter * 0.32f, 0.04f, VehiclePalette.Trim);
         Parts.Box(wheel, "Spoke", new Vector3(0f, 0.01f, 0f), new Vector3(diameter * 0.9f, 0.02f, 0.045f), VehiclePalette.Trim);
         Parts.Cylinder(wheel, "Column", new Vector3(0f, -0.2f, 0f), 0.05f, 0.4f, VehiclePalette.Trim);
+        var turning = wheel.AddComponent<SteeringWheelRotation>();
+        turning.steerWheel = wheel.Transform;
+        turning.RB = Body;
         return wheel;
+    }
+
+    /// <summary>The ratings and name the garage shows, on the root.</summary>
+    public void Specifications(VehicleRatings ratings)
+    {
+        var specs = Root.AddComponent<VehicleSpecifications>();
+        specs.Name = ratings.Name;
+        specs.Speed = ratings.Speed;
+        specs.Brakes = ratings.Brakes;
+        specs.Power = ratings.Power;
+        specs.Acceleration = ratings.Acceleration;
+        specs.Nos = ratings.Nos;
+        specs.DriveTerrain = ratings.DriveTerrain;
     }
 
     /// <summary>Driver framing for the cameras.</summary>
