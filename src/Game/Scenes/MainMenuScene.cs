@@ -5,14 +5,15 @@ using Game.App;
 using Game.Audio;
 using Game.Content;
 using Game.Menus;
+using Game.Tools;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// "MainMenu": the title over the countryside and the main panel (play, store, products, exit), a welcome
-/// panel on the first visit and the exit dialog on the back key. The panels of the full menu go next to
-/// "Canvas/MainMenu" as siblings, before the welcome panel so that overlays stay on top.
+/// "MainMenu": the main panel (play, garage, modes, store, products, settings, exit) over the countryside,
+/// the vehicle garage, the mode choice, the settings dialog, a welcome panel on the first visit and the
+/// exit dialog on the back key. Overlays come last so that they stay on top.
 /// </summary>
 public static class MainMenuScene
 {
@@ -20,7 +21,6 @@ public static class MainMenuScene
     {
         var canvas = Canvas();
         Backdrop(canvas);
-        Title(canvas, StartScene.TitleText, new Vector2(0f, -90f), 120f);
 
         var routing = new SceneObject("SceneLoader");
         routing.AddComponent<SceneLoader>();
@@ -28,29 +28,102 @@ public static class MainMenuScene
         var menuButtons = new SceneObject("MenuButtons");
         menuButtons.AddComponent<MainMenuButtons>();
         var back = new SceneObject("BackKey").AddComponent<MainMenuBackHandler>();
+        var menu = new SceneObject("Menu");
+        var handler = menu.AddComponent<MainMenuSceneHandler>();
 
-        BuildMainPanel(canvas, routing, menuButtons, back.SceneObject);
+        handler.MainMenu = BuildMainPanel(canvas, routing, menuButtons, back.SceneObject, menu, handler);
+        var garage = MainMenuGarage.Build(canvas, menu);
+        handler.VehicleSelection = garage.Panel;
+        handler.CarPerformance = garage.Performance;
+        handler.TotalCoinsTextInVS = garage.Coins;
+        handler.MM_Cam = garage.MainCamera;
+        handler.VS_Cam = garage.GarageCamera;
+        handler.ModeSelection = BuildModeSelection(canvas, routing, menu, handler);
+        handler.LevelSelection = BuildLevelSelectionSlot(canvas, handler);
+        handler.BlackOut = BuildBlackOut(canvas);
+        handler.SettingsDialog = MainMenuSettings.Build(canvas, menu, handler);
         BuildWelcomePanel(canvas);
         back.ExitDialogue = ExitDialogTemplate.Build<ExitButtonMainMenuHandler>(canvas, "Leave the game?", "The family car will wait for you.");
     }
 
-    /// <summary>The main panel: "Canvas/MainMenu" with its four buttons.</summary>
-    public static SceneObject BuildMainPanel(SceneObject canvas, SceneObject routing, SceneObject menuButtons, SceneObject back)
+    /// <summary>The main panel: "Canvas/MainMenu" with the title and its buttons.</summary>
+    public static SceneObject BuildMainPanel(SceneObject canvas, SceneObject routing, SceneObject menuButtons, SceneObject back,
+        SceneObject menu, MainMenuSceneHandler handler)
     {
         var panel = Group(canvas, "MainMenu");
-        var size = new Vector2(620f, 130f);
-        var play = Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 150f), size, Palette.Coral, UiIcon.Play, 56f)
+        Title(panel, StartScene.TitleText, new Vector2(0f, -90f), 120f);
+        var wide = new Vector2(700f, 130f);
+        var half = new Vector2(340f, 130f);
+        var play = Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 130f), wide, Palette.Coral, UiIcon.Play, 56f)
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
-        Button(panel, "StoreButton", "Store", Center, new Vector2(0f, 0f), size, Palette.Teal, UiIcon.Coin)
+        Button(panel, "GarageButton", "Garage", Center, new Vector2(-180f, -20f), half, Palette.Navy, UiIcon.Car)
+            .OnClick(menu, nameof(MainMenuSceneHandler.GarageButtonPressed));
+        Button(panel, "ModesButton", "Modes", Center, new Vector2(180f, -20f), half, Palette.CoralDark, UiIcon.Trophy)
+            .OnClick(menu, nameof(MainMenuSceneHandler.ModeSelectionPressed));
+        Button(panel, "StoreButton", "Store", Center, new Vector2(-180f, -170f), half, Palette.Teal, UiIcon.Coin)
             .OnClick(menuButtons, nameof(MainMenuButtons.StoreButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.Store));
-        Button(panel, "ProductsButton", "Products", Center, new Vector2(0f, -150f), size, Palette.Plum, UiIcon.Diamond)
+        Button(panel, "ProductsButton", "Products", Center, new Vector2(180f, -170f), half, Palette.Plum, UiIcon.Diamond, 42f)
             .OnClick(menuButtons, nameof(MainMenuButtons.ProductsPurchaseButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
         Button(panel, "ExitButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Close)
             .OnClick(back, nameof(MainMenuBackHandler.GameExitButtonPressed));
+        Button(panel, "SettingsButton", "", TopRight, new Vector2(-60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Settings)
+            .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
+            .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
+        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-175f, -10f));
         panel.AddComponent<FocusOnStart>().Control = play;
         return panel;
+    }
+
+    /// <summary>"Canvas/ModeSelection": three ways to play, each saved as the mode before the level choice.</summary>
+    private static SceneObject BuildModeSelection(SceneObject canvas, SceneObject routing, SceneObject menu, MainMenuSceneHandler handler)
+    {
+        var panel = Group(canvas, "ModeSelection");
+        Title(panel, "Choose a mode", new Vector2(0f, -90f), 96f);
+        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+            .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
+        handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
+        (string Name, string Label, UiIcon Icon, Engine.Rendering.Color Color)[] modes =
+        [
+            ("MissionsMode", "Missions", UiIcon.Car, Palette.Coral),
+            ("TasksMode", "Timed tasks", UiIcon.Star, Palette.Teal),
+            ("HideAndSeekMode", "Hide and seek", UiIcon.Person, Palette.Plum),
+        ];
+        for (int i = 0; i < modes.Length; i++)
+        {
+            var card = Button(panel, modes[i].Name, "", Center, new Vector2(-520f + i * 520f, -40f), new Vector2(460f, 420f), modes[i].Color);
+            Icon(card.SceneObject, "Icon", modes[i].Icon, Center, new Vector2(0f, 60f), 170f, Palette.Cream);
+            Text(card.SceneObject, "Label", modes[i].Label, Center, new Vector2(0f, -120f), new Vector2(420f, 80f), 50f, Palette.Cream, FontStyle.Bold)
+                .ShadowColor = Palette.Shadow;
+            card.OnClick(menu, nameof(MainMenuSceneHandler.SelectMode), EventArgument.Of(i))
+                .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
+        }
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// "Canvas/LevelSelection": where the menu's own level list goes; the levels are picked in the
+    /// "LevelSelection" scene for now, so nothing opens this panel yet.
+    /// </summary>
+    private static SceneObject BuildLevelSelectionSlot(SceneObject canvas, MainMenuSceneHandler handler)
+    {
+        var panel = Group(canvas, "LevelSelection");
+        handler.TotalCoinsTextInLS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>"Canvas/BlackOut": a dark cover that fades away whenever a panel change switches it on.</summary>
+    private static SceneObject BuildBlackOut(SceneObject canvas)
+    {
+        var cover = Fill(canvas, "BlackOut", Palette.Navy);
+        cover.RaycastTarget = false;
+        cover.SceneObject.AddComponent<BlackOut>();
+        cover.SceneObject.AddComponent<CoverFade>();
+        cover.SceneObject.SetActive(false);
+        return cover.SceneObject;
     }
 
     /// <summary>The welcome panel shown on the first visit only ("Canvas/WelcomePanel").</summary>

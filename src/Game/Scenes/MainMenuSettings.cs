@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Game.Content;
+using Game.Menus;
+using Game.Tools;
+using static Game.Scenes.SceneKit;
+using Color = Engine.Rendering.Color;
+using Image = Engine.Ui.Image;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The main menu's settings dialog ("Canvas/SettingsDialog"): a settings tab with the sound switch, the
+/// driving controls and the graphics quality, and a profile tab with the player's wallet.
+/// </summary>
+public static class MainMenuSettings
+{
+    private static readonly Color Caption = Palette.Navy;
+
+    /// <summary>The dialog (hidden), wired to the menu's handler; fills the handler's settings fields.</summary>
+    public static SceneObject Build(SceneObject canvas, SceneObject menu, MainMenuSceneHandler handler)
+    {
+        var dialog = Group(canvas, "SettingsDialog");
+        Fill(dialog, "Dim", Palette.Dim);
+        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1300f, 700f), Palette.Cream, 48f);
+        Button(card, "SettingsTab", "Settings", Top, new Vector2(-190f, -40f), new Vector2(360f, 110f), Palette.Teal, UiIcon.Settings)
+            .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
+        Button(card, "ProfileTab", "Profile", Top, new Vector2(190f, -40f), new Vector2(360f, 110f), Palette.Plum, UiIcon.Person)
+            .OnClick(menu, nameof(MainMenuSceneHandler.ProfileBtnClicked));
+        Button(card, "CloseButton", "", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Close)
+            .OnClick(menu, nameof(MainMenuSceneHandler.closeSettings));
+
+        handler.AllSettings = BuildSettingsTab(card, menu, handler);
+        handler.AllProfile = BuildProfileTab(card);
+        handler.AllProfile.SetActive(false);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    private static SceneObject BuildSettingsTab(SceneObject card, SceneObject menu, MainMenuSceneHandler handler)
+    {
+        var tab = Group(card, "AllSettings");
+        RowCaption(tab, "SoundCaption", "Sound", -230f);
+        var sound = Button(tab, "SoundButton", "", TopLeft, new Vector2(460f, -180f), new Vector2(150f, 110f), Palette.Teal, UiIcon.SoundOn)
+            .OnClick(menu, nameof(MainMenuSceneHandler.SoundSettings));
+        handler.Sound = sound.SceneObject.Find("Icon")!.GetComponent<Image>();
+        handler.SoundOn = Sprite.Icon(UiIcon.SoundOn);
+        handler.SoundOff = Sprite.Icon(UiIcon.SoundOff);
+
+        RowCaption(tab, "ControlsCaption", "Driving controls", -400f);
+        handler.Controls = tab;
+        handler.controls =
+        [
+            ControlOption(tab, "TouchButtons", "Buttons", 460f, menu, nameof(MainMenuSceneHandler.UI_Controls)),
+            ControlOption(tab, "SteeringWheel", "Wheel", 730f, menu, nameof(MainMenuSceneHandler.SteeringControls)),
+            ControlOption(tab, "Tilt", "Tilt", 1000f, menu, nameof(MainMenuSceneHandler.AccelerometerControls)),
+        ];
+
+        RowCaption(tab, "GraphicsCaption", "Graphics", -570f);
+        handler.Graphics = QualityChoice(tab);
+        handler.Sounds = sound.SceneObject;
+        return tab;
+    }
+
+    private static void RowCaption(SceneObject tab, string name, string text, float y) =>
+        Text(tab, name, text, TopLeft, new Vector2(70f, y), new Vector2(360f, 70f), 44f, Caption, FontStyle.Bold, TextAnchor.MiddleLeft)
+            .Rect.Pivot = new Vector2(0f, 0.5f);
+
+    /// <summary>One option: the button first, its mark (an outline with a check) second.</summary>
+    private static SceneObject ControlOption(SceneObject tab, string name, string label, float x, SceneObject menu, string operation)
+    {
+        var entry = UiObject.Create(name, tab, TopLeft, new Vector2(x, -345f), new Vector2(250f, 110f));
+        entry.Rect().Pivot = new Vector2(0f, 1f);
+        Button(entry, "Button", label, Center, Vector2.Zero, new Vector2(250f, 110f), Palette.Navy, null, 42f)
+            .OnClick(menu, operation);
+        var mark = UiObject.Create("Mark", entry, Center, Vector2.Zero, new Vector2(266f, 126f));
+        var ring = mark.AddComponent<Image>();
+        ring.Sprite = Sprite.RoundedOutline(44f, 7f);
+        ring.Type = ImageType.Sliced;
+        ring.Color = Palette.Coral;
+        ring.RaycastTarget = false;
+        var badge = Box(mark, "Badge", TopRight, new Vector2(-6f, -6f), new Vector2(52f, 52f), Palette.Coral);
+        badge.Sprite = Sprite.Circle;
+        badge.RaycastTarget = false;
+        Icon(badge.SceneObject, "Check", UiIcon.Check, Center, Vector2.Zero, 32f, Palette.Cream);
+        mark.SetActive(false);
+        return entry;
+    }
+
+    /// <summary>The quality drop-down: saved and applied on every change.</summary>
+    private static SceneObject QualityChoice(SceneObject tab)
+    {
+        var o = UiObject.Create("Quality", tab, TopLeft, new Vector2(460f, -515f), new Vector2(520f, 110f));
+        o.Rect().Pivot = new Vector2(0f, 1f);
+        var face = o.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRectangle(40f);
+        face.Type = ImageType.Sliced;
+        face.Color = Palette.Navy;
+        var caption = Text(o, "Caption", "", Left, new Vector2(40f, 0f), new Vector2(380f, 90f), 42f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
+        caption.Rect.Pivot = new Vector2(0f, 0.5f);
+        Icon(o, "Arrow", UiIcon.ChevronDown, Right, new Vector2(-60f, 0f), 44f, Palette.Cream);
+        var dropdown = o.AddComponent<Dropdown>();
+        dropdown.TargetGraphic = face;
+        dropdown.CaptionText = caption;
+        dropdown.AddOptions("Low", "Medium", "High");
+        dropdown.SetValueWithoutNotify(1);
+        dropdown.ItemFontSize = 40f;
+        dropdown.ItemHeight = 90f;
+        dropdown.ItemTextColor = Palette.Navy;
+        dropdown.ChosenItemColor = Color.FromHex("#FFE2DC");
+        o.AddComponent<QualitySettingsDropDown>();
+        dropdown.OnValueChanged.Add(o, nameof(QualitySettingsDropDown.SetValue));
+        return o;
+    }
+
+    private static SceneObject BuildProfileTab(SceneObject card)
+    {
+        var tab = Group(card, "AllProfile");
+        var avatar = Box(tab, "Avatar", Top, new Vector2(0f, -200f), new Vector2(170f, 170f), Palette.Plum);
+        avatar.Sprite = Sprite.Circle;
+        avatar.RaycastTarget = false;
+        Icon(avatar.SceneObject, "Icon", UiIcon.Person, Center, Vector2.Zero, 100f, Palette.Cream);
+        Text(tab, "Heading", "Family driver", Top, new Vector2(0f, -390f), new Vector2(900f, 80f), 56f, Palette.Navy, FontStyle.Bold);
+        var wallet = tab.AddComponent<WalletBalanceDisplay>();
+        wallet.CoinsLabel = Balance(tab, "Coins", UiIcon.Coin, Palette.Sun, -220f);
+        wallet.DiamondsLabel = Balance(tab, "Diamonds", UiIcon.Diamond, Palette.Teal, 220f);
+        return tab;
+    }
+
+    private static TextLabel Balance(SceneObject tab, string name, UiIcon icon, Color tint, float x)
+    {
+        var pill = Card(tab, name, Top, new Vector2(x, -520f), new Vector2(380f, 120f), Palette.Navy, 60f);
+        Icon(pill, "Icon", icon, Left, new Vector2(65f, 0f), 70f, tint);
+        return Text(pill, "Amount", "0", Right, new Vector2(-150f, 0f), new Vector2(240f, 90f), 52f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+    }
+}
