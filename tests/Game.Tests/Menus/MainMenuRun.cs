@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Ui;
+using Game.App;
+using Game.Menus;
+
+namespace Game.Tests.Menus;
+
+/// <summary>The real "MainMenu" scene, headless, past its welcome panel, played with the pointer.</summary>
+internal sealed class MainMenuRun : IDisposable
+{
+    /// <param name="prepare">Saved values to put in place before the menu starts.</param>
+    public MainMenuRun(Action<Runtime>? prepare = null)
+    {
+        Host = new HeadlessHost();
+        GameScenes.RegisterAll(Runtime);
+        Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
+        prepare?.Invoke(Runtime);
+        Runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        Host.RunFrames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public MainMenuSceneHandler Menu => Runtime.FindObjectOfType<MainMenuSceneHandler>()!;
+
+    public VehiclesController Garage => Runtime.FindObjectOfType<VehiclesController>()!;
+
+    public SceneObject At(string path) => Runtime.FindByPath(path) ?? throw new InvalidOperationException("No object at " + path);
+
+    public string TextAt(string path) => At(path).GetComponent<TextLabel>()!.Text;
+
+    /// <summary>Clicks the middle of the element at the path, then runs two frames.</summary>
+    public void Click(string path)
+    {
+        var obj = At(path);
+        Assert.True(obj.ActiveInHierarchy, path + " is hidden");
+        Span<Vector3> corners = stackalloc Vector3[4];
+        obj.Rect().GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        // World positions on a screen canvas are window pixels with y up; the pointer counts from the top.
+        Host.Input.Click(new Vector2(middle.X, Runtime.Input.ScreenSize.Y - middle.Y));
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Loads the menu again, as the next visit or launch would.</summary>
+    public void Reload()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        Host.RunFrames(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
