@@ -53,8 +53,8 @@ public static class SceneKit
         return image;
     }
 
-    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, two hills and the road.</summary>
-    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true)
+    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, the sun, two hills and the road.</summary>
+    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true)
     {
         var backdrop = Group(parent, "Backdrop");
         const int bands = 32;
@@ -65,9 +65,12 @@ public static class SceneKit
             Fill(backdrop, "Sky" + i, Color.Lerp(Palette.SkyHorizon, Palette.SkyTop, (i + 0.5f) / bands), y0, y1 + 0.002f).RaycastTarget = false;
         }
         // High in the corner, clear of the titles and the level buttons on 4:3 windows too.
-        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
-        sun.Sprite = Sprite.Circle;
-        sun.RaycastTarget = false;
+        if (withSun)
+        {
+            var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
+            sun.Sprite = Sprite.Circle;
+            sun.RaycastTarget = false;
+        }
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
         Hill(backdrop, "HillFar", 0.22f, 1500f, 662f, Palette.HillFar);
         Hill(backdrop, "HillNear", 0.78f, 1700f, 666f, Palette.Hill);
