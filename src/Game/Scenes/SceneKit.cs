@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
-using Game.Content.Sounds;
 using Game.Audio;
 using Color = Engine.Rendering.Color;
 
@@ -164,9 +163,7 @@ public static class SceneKit
         var obj = Card(parent, name, anchor, position, size, color, MathF.Min(size.Y / 2f, 40f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = Face(obj);
-        var click = obj.AddComponent<ButtonClickSound>();
-        click.Clip = GameSounds.ButtonClick;
-        click.Mixer = GameAudioMixer.Effects(GameAudioMixer.Of(Runtime.Current));
+        obj.AddComponent<PlayerClickSound>();
         button.Colors = new ColorBlock
         {
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),
