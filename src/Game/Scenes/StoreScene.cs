@@ -120,9 +120,14 @@ public static class StoreScene
         Icon(purse, "Coin", UiIcon.Coin, BottomLeft, new Vector2(34f, 14f), 56f, Palette.Sun);
         selection.CoinsText = Text(purse, "Coins", "0", BottomRight, new Vector2(-34f, 10f), new Vector2(200f, 66f), 50f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
 
-        // The picker plays its own click on these, so their kit click would sound twice.
+        // The picker plays its own click on these, so their kit click would sound twice. Disabled, the kit
+        // click never starts listening to its button; then it goes.
         foreach (var button in new[] { previous, next, buy })
-            button.GetComponent<Audio.ButtonClickSound>()!.Destroy();
+        {
+            var kitClick = button.GetComponent<Audio.ButtonClickSound>()!;
+            kitClick.Enabled = false;
+            kitClick.Destroy();
+        }
         panel.AddComponent<FocusOnStart>().Control = next;
     }
 
