@@ -87,6 +87,7 @@ public static class StoreScene
     private static void BuildPickerPanel(SceneObject canvas, SceneObject picker, CharacterSelection selection)
     {
         var panel = Group(canvas, "Picker");
+        var pickerButtons = new List<Button>();
         var previous = Button(panel, "PreviousButton", "", Center, new Vector2(-500f, 60f), new Vector2(150f, 150f), Palette.Teal, UiIcon.ChevronLeft)
             .OnClick(picker, nameof(CharacterSelection.Pre));
         var next = Button(panel, "NextButton", "", Center, new Vector2(500f, 60f), new Vector2(150f, 150f), Palette.Teal, UiIcon.ChevronRight)
@@ -94,7 +95,19 @@ public static class StoreScene
 
         var card = Card(panel, "NameCard", Bottom, new Vector2(0f, 36f), new Vector2(1240f, 190f), Palette.Cream, 44f);
         Face(card).RaycastTarget = false;
-        selection.namePlayer = Text(card, "Name", "", Left, new Vector2(56f, 0f), new Vector2(520f, 110f), 62f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
+        selection.namePlayer = Text(card, "Name", "", Left, new Vector2(56f, 26f), new Vector2(520f, 100f), 60f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
+        // A dot in each one's colours picks that family member directly.
+        var dotRow = UiObject.Create("Dots", card, Left, new Vector2(60f, -52f), new Vector2(Family.Members.Length * 62f, 56f));
+        var dots = dotRow.AddComponent<CharacterPickerDots>();
+        dots.Picker = selection;
+        dots.Dots = Family.Members.Select((member, i) =>
+        {
+            var dot = Button(dotRow, "Dot" + i, "", Left, new Vector2(i * 62f + 20f, 0f), new Vector2(40f, 40f), member.Look.Top)
+                .OnClick(picker, nameof(CharacterSelection.OnCharacterClick), EventArgument.Of(i));
+            dot.SceneObject.Rect().Pivot = new Vector2(0.5f, 0.5f); // grows about its middle when marked
+            pickerButtons.Add(dot);
+            return dot.SceneObject;
+        }).ToArray();
 
         // Locked: the price with a padlock, and the buy button; unlocked: the play button alone.
         var price = UiObject.Create("PriceTag", card, Right, new Vector2(-400f, 0f), new Vector2(260f, 96f));
@@ -122,7 +135,8 @@ public static class StoreScene
 
         // The picker plays its own click on these, so their kit click would sound twice. Disabled, the kit
         // click never starts listening to its button; then it goes.
-        foreach (var button in new[] { previous, next, buy })
+        pickerButtons.AddRange([previous, next, buy]);
+        foreach (var button in pickerButtons)
         {
             var kitClick = button.GetComponent<Audio.ButtonClickSound>()!;
             kitClick.Enabled = false;

@@ -114,7 +114,7 @@ public class StoreSceneTests
     }
 
     [Fact]
-    public void Stepping_back_from_the_first_shows_the_last_and_every_model_stands_alone()
+    public void Stepping_back_from_the_first_shows_the_last_and_a_dot_picks_where_stepping_goes_on()
     {
         using var store = new Store();
         store.Open();
@@ -130,5 +130,13 @@ public class StoreSceneTests
             ? $"{m.Name} {m.Price} play {m.Name}"
             : $"{m.Name} {m.Price} buy+price {m.Name}");
         Assert.Equal(expected, seen);
+
+        store.Click("Canvas/Picker/NameCard/Dots/Dot3");
+        Assert.StartsWith(Family.Members[3].Name + " ", store.Picker);
+        store.Click("Canvas/Picker/NextButton");
+        Assert.StartsWith(Family.Members[4].Name + " ", store.Picker);
+        store.Host.Step();
+        var marked = store.At("Canvas/Picker/NameCard/Dots").Children.Where(d => d.Transform.LocalScale.X > 1f).Select(d => d.Name);
+        Assert.Equal(new[] { "Dot4" }, marked);
     }
 }
