@@ -8,8 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// Steady frames of the game's own screens, headless (behaviours, interface events and layout; no drawing):
-/// the title splash, the loading screen, the main menu with its exit dialog open, and both level-selection
-/// layouts. Reports the median frame time and the bytes allocated per frame.
+/// the title splash, the loading screen, the main menu with its exit dialog open, both level-selection
+/// layouts and the product shelf. Reports the median frame time and the bytes allocated per frame.
 /// </summary>
 internal static class ScreenFrameBenchmark
 {
@@ -27,6 +27,7 @@ internal static class ScreenFrameBenchmark
         {
             host.Input.Hold(Engine.Input.Key.Right); // navigation keeps sliding the row
         }, scene: SceneNames.LevelSelection, layout: 1);
+        Screen(SceneNames.ProductPurchase + " shelf", host => host.Input.Hold(Engine.Input.Key.Right), scene: SceneNames.ProductPurchase);
     }
 
     private static void Screen(string label, Action<HeadlessHost> prepare, string? scene = null, int layout = 0, bool loadFirstFrame = true)

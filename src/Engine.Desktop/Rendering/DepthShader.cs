@@ -9,16 +9,10 @@ internal sealed class DepthShader : IDisposable
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
-        layout(location = 10) in vec3 instanceRow0;
-        layout(location = 11) in vec3 instanceRow1;
-        layout(location = 12) in vec3 instanceRow2;
-        layout(location = 13) in vec3 instanceRow3;
         uniform mat4 viewProjection;
         void main()
         {
-            vec3 world = vertexPosition.x * instanceRow0 + vertexPosition.y * instanceRow1
-                       + vertexPosition.z * instanceRow2 + instanceRow3;
-            gl_Position = vec4(world, 1.0) * viewProjection;
+            gl_Position = vec4(vertexPosition, 1.0) * viewProjection;
         }
         """;
 

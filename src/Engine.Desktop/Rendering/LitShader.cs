@@ -12,11 +12,7 @@ internal sealed class LitShader : IDisposable
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
-        layout(location = 10) in vec3 instanceRow0;
-        layout(location = 11) in vec3 instanceRow1;
-        layout(location = 12) in vec3 instanceRow2;
-        layout(location = 13) in vec3 instanceRow3;
-        layout(location = 14) in vec4 instanceColor;
+        layout(location = 3) in vec4 vertexColor;
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         out vec3 worldPosition;
@@ -24,12 +20,11 @@ internal sealed class LitShader : IDisposable
         out vec3 lightSpacePosition;
         void main()
         {
-            vec3 world = vertexPosition.x * instanceRow0 + vertexPosition.y * instanceRow1
-                       + vertexPosition.z * instanceRow2 + instanceRow3;
-            worldPosition = world;
-            baseColor = instanceColor;
-            lightSpacePosition = (vec4(world, 1.0) * lightViewProjection).xyz * 0.5 + 0.5;
-            gl_Position = vec4(world, 1.0) * viewProjection;
+            // Corners arrive already placed in the world (see MergedStream).
+            worldPosition = vertexPosition;
+            baseColor = vertexColor;
+            lightSpacePosition = (vec4(vertexPosition, 1.0) * lightViewProjection).xyz * 0.5 + 0.5;
+            gl_Position = vec4(vertexPosition, 1.0) * viewProjection;
         }
         """;
 

@@ -12,8 +12,8 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Levels of detail: 0 for close objects, 1 (fewer sides) for small or distant ones.</summary>
-    public const int LevelCount = 2;
+    /// <summary>Levels of detail: 0 for close objects, 1 (fewer sides) for small or distant ones, 2 (fewest) for specks.</summary>
+    public const int LevelCount = 3;
 
     /// <summary>Radius of the sphere around the origin that holds the mesh at scale 1.</summary>
     public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
@@ -27,11 +27,11 @@ internal static class PrimitiveGeometry
         _ => 1f,
     };
 
-    public static (float[] Positions, ushort[] Indices) Build(PrimitiveMesh mesh, int level)
+    public static MeshData Build(PrimitiveMesh mesh, int level)
     {
         var triangles = new List<Vector3>();
-        int sides = level == 0 ? 10 : 6;
-        int rings = level == 0 ? 7 : 4;
+        int sides = level switch { 0 => 10, 1 => 6, _ => 5 };
+        int rings = level switch { 0 => 7, 1 => 4, _ => 3 };
         switch (mesh)
         {
             case PrimitiveMesh.Box: AddBox(triangles); break;
@@ -39,25 +39,25 @@ internal static class PrimitiveGeometry
             case PrimitiveMesh.Cylinder: AddCylinder(triangles, sides); break;
             case PrimitiveMesh.Cone: AddCone(triangles, sides); break;
             case PrimitiveMesh.Plane: AddPlane(triangles); break;
-            case PrimitiveMesh.Capsule: AddCapsule(triangles, sides, level == 0 ? 3 : 2); break;
+            case PrimitiveMesh.Capsule: AddCapsule(triangles, sides, level switch { 0 => 3, 1 => 2, _ => 1 }); break;
             default: throw new ArgumentOutOfRangeException(nameof(mesh), mesh, null);
         }
         return ToIndexedMesh(triangles, mesh == PrimitiveMesh.Plane);
     }
 
-    private static (float[] Positions, ushort[] Indices) ToIndexedMesh(List<Vector3> corners, bool isPlane)
+    private static MeshData ToIndexedMesh(List<Vector3> corners, bool isPlane)
     {
         var unique = new Dictionary<(int, int, int), ushort>();
-        var positions = new List<float>();
+        var positions = new List<Vector3>();
         var indices = new List<ushort>();
         ushort IndexOf(Vector3 p)
         {
             var key = ((int)MathF.Round(p.X * 10000f), (int)MathF.Round(p.Y * 10000f), (int)MathF.Round(p.Z * 10000f));
             if (!unique.TryGetValue(key, out var index))
             {
-                index = checked((ushort)(positions.Count / 3));
+                index = checked((ushort)positions.Count);
                 unique.Add(key, index);
-                positions.Add(p.X); positions.Add(p.Y); positions.Add(p.Z);
+                positions.Add(p);
             }
             return index;
         }
@@ -74,7 +74,7 @@ internal static class PrimitiveGeometry
             // store them the other way round so the default counter-clockwise front face applies.
             indices.Add(IndexOf(a)); indices.Add(IndexOf(c)); indices.Add(IndexOf(b));
         }
-        return (positions.ToArray(), indices.ToArray());
+        return new MeshData(positions.ToArray(), indices.ToArray());
     }
 
     private static void Quad(List<Vector3> t, Vector3 a, Vector3 b, Vector3 c, Vector3 d)

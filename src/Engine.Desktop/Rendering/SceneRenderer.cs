@@ -6,27 +6,27 @@ using Color = Engine.Rendering.Color;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the primitive instances gathered for a frame into one view after another. Each view
-/// keeps only the instances inside its frustum, gives small or distant round shapes a mesh with
-/// fewer sides, and draws every (mesh, detail) group with one instanced call per pass, so
-/// thousands of primitives cost a few dozen draw calls. The shadow pass does the same for the
-/// casters inside the light's box.
+/// Draws the primitives gathered for a frame into one view after another. Each view keeps only
+/// the shapes inside its frustum, gives small or distant round shapes a mesh with fewer sides,
+/// sorts them (opaque nearest first, so the depth test spares hidden pixels; see-through
+/// farthest first, so they blend right) and draws them merged into a few large draw calls. The
+/// shadow pass does the same for the casters inside the light's box.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Below this share of the view's half height, round shapes use the low-detail mesh.</summary>
-    private const float LowDetailScreenShare = 0.1f;
+    /// <summary>Below these shares of the view's half height, round shapes use meshes with fewer sides.</summary>
+    private const float LowDetailScreenShare = 0.15f, LeastDetailScreenShare = 0.05f;
+
+    /// <summary>Sort key that puts planes (grounds, walls: the most often hidden) after every other opaque shape.</summary>
+    private const float PlaneKey = 1e9f;
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
-    private static readonly int GroupCount = MeshCount * PrimitiveGeometry.LevelCount;
 
-    private readonly GpuMesh[] _meshes = new GpuMesh[GroupCount];
-    private readonly InstanceBuffer[] _opaque = new InstanceBuffer[GroupCount];
-    private readonly InstanceBuffer[] _transparent = new InstanceBuffer[GroupCount];
-    private readonly InstanceBuffer _upload = new();
+    private readonly MeshData[,] _meshes = new MeshData[MeshCount, PrimitiveGeometry.LevelCount];
     private readonly float[] _boundingRadius = new float[MeshCount];
+    private readonly MergedStream _stream = new();
     private readonly LitShader _lit = new();
     private readonly DepthShader _depth = new();
     private readonly SkyShader _sky = new();
@@ -34,9 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private FrameInstance[] _instances = new FrameInstance[256];
     private float[] _sortKeys = [];
     private int[] _sortItems = [];
-
-    /// <summary>Groups in drawing order: planes (grounds, walls) last, as they are the most often hidden.</summary>
-    private static readonly int[] DrawOrder = BuildDrawOrder();
+    private int _opaqueCount, _transparentCount;
 
     public SceneRenderer()
     {
@@ -44,13 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _boundingRadius[m] = PrimitiveGeometry.BoundingRadius((PrimitiveMesh)m);
             for (var level = 0; level < PrimitiveGeometry.LevelCount; level++)
-            {
-                var (positions, indices) = PrimitiveGeometry.Build((PrimitiveMesh)m, level);
-                var g = m * PrimitiveGeometry.LevelCount + level;
-                _meshes[g] = new GpuMesh(positions, indices);
-                _opaque[g] = new InstanceBuffer();
-                _transparent[g] = new InstanceBuffer();
-            }
+                _meshes[m, level] = PrimitiveGeometry.Build((PrimitiveMesh)m, level);
         }
     }
 
@@ -58,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     public int InstanceCount { get; private set; }
 
     /// <summary>Instances drawn in the last view (after culling).</summary>
-    public int LastViewDrawn { get; private set; }
+    public int LastViewDrawn => _opaqueCount + _transparentCount;
 
     /// <summary>Starts gathering a new frame's instances.</summary>
     public void BeginFrame() => InstanceCount = 0;
@@ -68,10 +60,10 @@ internal sealed class SceneRenderer : IDisposable
         if (InstanceCount == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
         ref var instance = ref _instances[InstanceCount++];
         instance.World = world;
-        instance.Color = color;
+        instance.Rgba = (uint)Color.ToByte(color.R) | (uint)Color.ToByte(color.G) << 8 | (uint)Color.ToByte(color.B) << 16 | (uint)Color.ToByte(color.A) << 24;
         instance.Mesh = (byte)mesh;
-        instance.CastsShadows = castsShadows && color.A >= 0.999f;
         instance.Transparent = color.A < 0.999f;
+        instance.CastsShadows = castsShadows && !instance.Transparent;
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
@@ -93,11 +85,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             _shadowMap.EnsureSize(quality.ShadowMapSize);
             var lightViewProjection = _shadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance);
-            if (RenderShadowMap(lightViewProjection))
+            if (RenderShadowMap(view, lightViewProjection))
                 shadow = new ShadowSetup(lightViewProjection, _shadowMap.DepthTextureId, 1f / quality.ShadowMapSize, quality.ShadowTaps, 0.72f);
         }
 
-        var anyTransparent = GatherView(view);
+        SortView(view);
 
         if (framebuffer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(framebuffer);
@@ -124,13 +116,13 @@ internal sealed class SceneRenderer : IDisposable
         // read of every pixel.
         Rlgl.DisableColorBlend();
         _lit.Begin(view, environment, shadow);
-        foreach (var g in DrawOrder) _meshes[g].Draw(0, _opaque[g].Count);
+        DrawSorted(0, _opaqueCount);
         _lit.End();
 
         if (clearMode == CameraClearMode.Sky) _sky.Draw(view, environment, quality.Clouds);
         Rlgl.EnableColorBlend();
 
-        if (anyTransparent)
+        if (_transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
             // Colour blends by the shape's alpha; alpha itself composes "over", so a render
@@ -138,7 +130,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
             _lit.Begin(view, environment, shadow);
-            for (var g = 0; g < GroupCount; g++) _meshes[g].Draw(_opaque[g].Count, _transparent[g].Count);
+            DrawSorted(_sortKeys.Length - _transparentCount, _transparentCount);
             _lit.End();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
@@ -160,26 +152,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Sorts the instances inside the view into their groups, opaque ones nearest first so the
-    /// depth test spares the shading of hidden pixels, see-through ones farthest first so they
-    /// blend in the right order, and uploads them; true when any is see-through.
+    /// Picks the instances inside the view and their detail level, and sorts them: opaque ones
+    /// from the start of the key arrays, nearest first; see-through ones at the end, farthest first.
     /// </summary>
-    private bool GatherView(in ViewSetup view)
+    private void SortView(in ViewSetup view)
     {
-        for (var g = 0; g < GroupCount; g++)
-        {
-            _opaque[g].Clear();
-            _transparent[g].Clear();
-        }
         if (_sortKeys.Length < InstanceCount)
         {
             _sortKeys = new float[_instances.Length];
             _sortItems = new int[_instances.Length];
         }
         var frustum = new Frustum(view.ViewProjection);
-        var lowDetailFactor = 1f / (MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f) * LowDetailScreenShare);
-        var visible = 0;
-        var see = 0;
+        var detail = new DetailChooser(view);
+        int opaque = 0, transparent = 0;
         for (var i = 0; i < InstanceCount; i++)
         {
             ref var instance = ref _instances[i];
@@ -187,106 +172,91 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(centre, instance.Radius)) continue;
             // Distance in front of the camera against size: far or tiny shapes get fewer sides.
             var distance = Vector3.Dot(centre - view.Position, view.Forward);
-            instance.Group = Group(instance.Mesh, distance > instance.Radius * lowDetailFactor ? 1 : 0);
+            instance.Level = detail.LevelFor(distance, instance.Radius);
             if (instance.Transparent)
             {
-                // See-through shapes go at the end of the key array, farthest first once sorted.
-                see++;
-                _sortKeys[^see] = -distance;
-                _sortItems[^see] = i;
+                transparent++;
+                _sortKeys[^transparent] = -distance;
+                _sortItems[^transparent] = i;
                 continue;
             }
-            _sortKeys[visible] = distance - instance.Radius;
-            _sortItems[visible] = i;
-            visible++;
+            _sortKeys[opaque] = instance.Mesh == (byte)PrimitiveMesh.Plane ? PlaneKey + distance : distance - instance.Radius;
+            _sortItems[opaque] = i;
+            opaque++;
         }
-        Array.Sort(_sortKeys, _sortItems, 0, visible);
-        for (var k = 0; k < visible; k++)
+        Array.Sort(_sortKeys, _sortItems, 0, opaque);
+        if (transparent > 0) Array.Sort(_sortKeys, _sortItems, _sortKeys.Length - transparent, transparent);
+        _opaqueCount = opaque;
+        _transparentCount = transparent;
+    }
+
+    private void DrawSorted(int start, int count)
+    {
+        for (var k = start; k < start + count; k++)
         {
             ref var instance = ref _instances[_sortItems[k]];
-            _opaque[instance.Group].Add(instance.World, instance.Color);
+            _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba);
         }
-        if (see > 0)
-        {
-            var first = _sortKeys.Length - see;
-            Array.Sort(_sortKeys, _sortItems, first, see);
-            for (var k = first; k < _sortKeys.Length; k++)
-            {
-                ref var instance = ref _instances[_sortItems[k]];
-                _transparent[instance.Group].Add(instance.World, instance.Color);
-            }
-        }
-        LastViewDrawn = visible + see;
-        for (var g = 0; g < GroupCount; g++)
-        {
-            _upload.Clear();
-            _upload.AddRange(_opaque[g]);
-            _upload.AddRange(_transparent[g]);
-            _meshes[g].Upload(_upload.Data, _upload.Count);
-        }
-        return see > 0;
+        _stream.Flush();
     }
 
     /// <summary>Draws the casters inside the light's box into the shadow map; false when there were none.</summary>
-    private bool RenderShadowMap(in Matrix4x4 lightViewProjection)
+    private bool RenderShadowMap(in ViewSetup view, in Matrix4x4 lightViewProjection)
     {
-        for (var g = 0; g < GroupCount; g++) _opaque[g].Clear();
+        var detail = new DetailChooser(view);
         var box = new Frustum(lightViewProjection);
-        var any = false;
-        for (var i = 0; i < InstanceCount; i++)
-        {
-            ref var instance = ref _instances[i];
-            if (!instance.CastsShadows || !box.Intersects(instance.World.Translation, instance.Radius)) continue;
-            // Soft shadows hide the facets: the low-detail mesh is enough.
-            _opaque[Group(instance.Mesh, 1)].Add(instance.World, instance.Color);
-            any = true;
-        }
-        if (!any) return false;
+        var first = -1;
+        for (var i = 0; i < InstanceCount && first < 0; i++)
+            if (_instances[i].CastsShadows && box.Intersects(_instances[i].World.Translation, _instances[i].Radius)) first = i;
+        if (first < 0) return false;
 
         _shadowMap.Begin();
         Rlgl.EnableDepthTest();
         // Drawing back faces into the map keeps lit faces free of self-shadowing speckles.
         Rlgl.SetCullFace(0);
         _depth.Begin(lightViewProjection);
-        for (var g = 0; g < GroupCount; g++)
+        for (var i = first; i < InstanceCount; i++)
         {
-            if (_opaque[g].Count == 0) continue;
-            _meshes[g].Upload(_opaque[g].Data, _opaque[g].Count);
-            _meshes[g].Draw(0, _opaque[g].Count);
+            ref var instance = ref _instances[i];
+            if (!instance.CastsShadows || !box.Intersects(instance.World.Translation, instance.Radius)) continue;
+            // Soft shadows hide the facets: the low-detail meshes are enough.
+            var centre = instance.World.Translation;
+            var level = Math.Max((byte)1, detail.LevelFor(Vector3.Dot(centre - view.Position, view.Forward), instance.Radius));
+            _stream.Add(_meshes[instance.Mesh, level], instance.World, instance.Rgba);
         }
+        _stream.Flush();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
         Rlgl.DisableFramebuffer();
         return true;
     }
 
-    private static int[] BuildDrawOrder()
-    {
-        var plane = (int)PrimitiveMesh.Plane * PrimitiveGeometry.LevelCount;
-        var order = Enumerable.Range(0, GroupCount).Where(g => g / PrimitiveGeometry.LevelCount != (int)PrimitiveMesh.Plane).ToList();
-        order.Add(plane);
-        return order.ToArray();
-    }
-
-    private static int Group(int mesh, int level) =>
-        mesh * PrimitiveGeometry.LevelCount + (mesh is (int)PrimitiveMesh.Box or (int)PrimitiveMesh.Plane ? 0 : level);
-
     public void Dispose()
     {
-        foreach (var m in _meshes) m.Dispose();
+        _stream.Dispose();
         _lit.Dispose();
         _depth.Dispose();
         _sky.Dispose();
         _shadowMap.Dispose();
     }
 
+    /// <summary>The detail level of a shape from its distance in front of the camera against its size.</summary>
+    private readonly struct DetailChooser(in ViewSetup view)
+    {
+        private readonly float _low = 1f / (MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f) * LowDetailScreenShare);
+        private readonly float _least = 1f / (MathF.Tan(view.FieldOfViewDegrees * MathF.PI / 360f) * LeastDetailScreenShare);
+
+        public byte LevelFor(float distance, float radius) =>
+            (byte)(distance > radius * _least ? 2 : distance > radius * _low ? 1 : 0);
+    }
+
     private struct FrameInstance
     {
         public Matrix4x4 World;
-        public Color Color;
+        public uint Rgba;
         public float Radius;
         public byte Mesh;
-        public int Group;
+        public byte Level;
         public bool CastsShadows;
         public bool Transparent;
     }

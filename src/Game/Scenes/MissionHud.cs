@@ -31,11 +31,17 @@ public static class MissionHud
     public static Built Build(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
         // Top bar: level number (left), objective (middle), pause (right).
-        var badge = Card(canvas, "LevelBadge", TopLeft, new Vector2(190f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
+        var badge = Card(canvas, "LevelBadge", TopLeft, new Vector2(90f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
         var number = Text(badge, "LevelNo", "", Center, Vector2.Zero, new Vector2(280f, 90f), 52f, Palette.Cream, FontStyle.Bold);
         number.SceneObject.AddComponent<RefreshLevelNoOnStart>();
         var objectiveCard = Card(canvas, "ObjectiveBar", Top, new Vector2(40f, -70f), new Vector2(1060f, 100f), Palette.Cream.WithAlpha(0.92f), 36f);
+        // The bar stretches between the badge and the pause button, so the three never overlap on narrower windows.
+        objectiveCard.Rect().SetAnchors(TopLeft, TopRight);
+        objectiveCard.Rect().SetOffsets(new Vector2(410f, -170f), new Vector2(-220f, -70f));
+        objectiveCard.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(1020f, 90f), 32f, Palette.Navy, FontStyle.Bold);
+        objective.Rect.FillParent(24f, 5f, 24f, 5f);
+        objective.Wrap = true;
         Button(canvas, "PauseButton", "", TopRight, new Vector2(-90f, -70f), new Vector2(110f, 100f), Palette.Coral, UiIcon.Pause)
             .OnClick(controller, nameof(GameplayController.PauseButtonPressed));
 
@@ -43,7 +49,8 @@ public static class MissionHud
         var guide = Card(canvas, "SiteGuide", Top, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
         var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
         var arrowImage = arrow.AddComponent<Image>();
-        arrowImage.Sprite = Sprite.Icon(UiIcon.Play);
+        // An arrow with a shaft: a turned triangle reads as pointing the wrong way.
+        arrowImage.Sprite = Sprite.Icon(UiIcon.Next);
         arrowImage.Color = Palette.Sun;
         arrowImage.PreserveAspect = true;
         arrowImage.RaycastTarget = false;
@@ -53,6 +60,7 @@ public static class MissionHud
         var getIn = Button(canvas, "GetInButton", "Get in", Bottom, new Vector2(0f, 150f), new Vector2(420f, 130f), Palette.Teal, UiIcon.Car, 52f)
             .OnClick(controller, nameof(GameplayController.getInCar)).SceneObject;
         getIn.GetComponent<Button>()!.OnClick(getIn, "SetActive", EventArgument.Of(false));
+        TakesFocus(getIn, getIn.GetComponent<Button>()!);
         getIn.SetActive(false);
 
         var driving = DrivingControls();
@@ -88,16 +96,17 @@ public static class MissionHud
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)
     {
-        var (panel, card) = Dialog(canvas, "MissionPanel", new Vector2(1100f, 640f));
-        Icon(card, "Icon", UiIcon.Car, Top, new Vector2(0f, -80f), 110f, Palette.Teal);
-        Text(card, "Title", "Mission", Top, new Vector2(0f, -200f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
-        var text = Text(card, "Objective", "", Center, new Vector2(0f, -40f), new Vector2(960f, 160f), 44f, Palette.Navy);
+        var (panel, card) = Dialog(canvas, "MissionPanel", new Vector2(1100f, 700f));
+        Icon(card, "Icon", UiIcon.Car, Top, new Vector2(0f, -60f), 110f, Palette.Teal);
+        Text(card, "Title", "Mission", Top, new Vector2(0f, -190f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
+        var text = Text(card, "Objective", "", Center, new Vector2(0f, -20f), new Vector2(960f, 150f), 44f, Palette.Navy);
         text.Wrap = true;
-        Text(card, "Keys", "W / S  gas and brake     A / D  steer     C  camera", Bottom, new Vector2(0f, 200f), new Vector2(960f, 50f), 30f, Palette.Navy.WithAlpha(0.7f));
-        Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 90f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
+        Text(card, "Keys", "W / S  gas and brake     A / D  steer     C  camera", Bottom, new Vector2(0f, 190f), new Vector2(960f, 50f), 30f, Palette.Navy.WithAlpha(0.7f));
+        var ok = Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 40f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
             .OnClick(controller, nameof(GameplayController.Ok_Objective))
             .OnClick(panel, "SetActive", EventArgument.Of(false))
             .OnClick(getIn, "SetActive", EventArgument.Of(true));
+        TakesFocus(panel, ok);
         panel.SetActive(false);
         return panel;
     }
@@ -106,8 +115,9 @@ public static class MissionHud
     {
         var (panel, card) = Dialog(canvas, "PauseScreen", new Vector2(900f, 700f));
         Text(card, "Title", "Paused", Top, new Vector2(0f, -90f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
-        Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
+        var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(controller, nameof(GameplayController.ResumeButtonPressed));
+        TakesFocus(panel, resume);
         RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, controller, loader);
         HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, controller, loader);
         return panel;
@@ -115,14 +125,15 @@ public static class MissionHud
 
     private static SceneObject CompletePanel(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
-        var (panel, card) = Dialog(canvas, "GameCompleteScreen", new Vector2(1000f, 720f));
-        Icon(card, "Trophy", UiIcon.Trophy, Top, new Vector2(0f, -100f), 140f, Palette.Sun);
-        Text(card, "Title", "Mission complete!", Top, new Vector2(0f, -240f), new Vector2(940f, 110f), 76f, Palette.Navy, FontStyle.Bold);
-        var reward = Text(card, "Reward", "", Center, new Vector2(0f, 10f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
+        var (panel, card) = Dialog(canvas, "GameCompleteScreen", new Vector2(1000f, 760f));
+        Icon(card, "Trophy", UiIcon.Trophy, Top, new Vector2(0f, -70f), 140f, Palette.Sun);
+        Text(card, "Title", "Mission complete!", Top, new Vector2(0f, -200f), new Vector2(940f, 110f), 76f, Palette.Navy, FontStyle.Bold);
+        var reward = Text(card, "Reward", "", Center, new Vector2(0f, 30f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
         reward.SceneObject.AddComponent<MissionRewardLabel>();
-        Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 220f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
+        var next = Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
             .OnClick(controller, nameof(GameplayController.NextButtonPressed))
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
+        TakesFocus(panel, next);
         RestartButton(card, "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, 40f, controller, loader);
         HomeButton(card, Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), 40f, controller, loader);
         return panel;
@@ -130,10 +141,11 @@ public static class MissionHud
 
     private static SceneObject FailPanel(SceneObject canvas, SceneObject controller, SceneObject loader)
     {
-        var (panel, card) = Dialog(canvas, "GameFailScreen", new Vector2(900f, 600f));
-        Icon(card, "Icon", UiIcon.Close, Top, new Vector2(0f, -90f), 110f, Palette.Coral);
-        Text(card, "Title", "Mission failed", Top, new Vector2(0f, -210f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
-        RestartButton(card, "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, 44f, controller, loader);
+        var (panel, card) = Dialog(canvas, "GameFailScreen", new Vector2(900f, 640f));
+        Icon(card, "Icon", UiIcon.Close, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
+        Text(card, "Title", "Mission failed", Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
+        var retry = RestartButton(card, "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, 44f, controller, loader);
+        TakesFocus(panel, retry);
         HomeButton(card, Bottom, new Vector2(0f, 70f), new Vector2(560f, 110f), 40f, controller, loader);
         return panel;
     }
@@ -146,14 +158,22 @@ public static class MissionHud
         return (panel, Card(panel, "Card", Center, Vector2.Zero, size, Palette.Cream, 48f));
     }
 
+    // Like the other dialogs, a panel selects its main button when it opens, so Enter or gamepad A presses it.
+    private static void TakesFocus(SceneObject panel, Button control)
+    {
+        var focus = panel.AddComponent<FocusOnStart>();
+        focus.Control = control;
+        focus.SelectNow = true;
+    }
+
     // Restart: the controller restores the time scale, then the level scene loads again through the loading scene.
-    private static void RestartButton(SceneObject card, string label, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Color color,
+    private static Button RestartButton(SceneObject card, string label, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Color color,
         float fontSize, SceneObject controller, SceneObject loader) =>
         Button(card, "RestartButton", label, anchor, position, size, color, UiIcon.Restart, fontSize)
             .OnClick(controller, nameof(GameplayController.RestartButtonPressed))
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.GamePlay));
 
-    private static void HomeButton(SceneObject card, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, SceneObject controller, SceneObject loader) =>
+    private static Button HomeButton(SceneObject card, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, SceneObject controller, SceneObject loader) =>
         Button(card, "HomeButton", "Home", anchor, position, size, Palette.Coral, UiIcon.Home, fontSize)
             .OnClick(controller, nameof(GameplayController.HomeButtonPressed))
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));

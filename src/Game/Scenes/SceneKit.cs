@@ -53,8 +53,8 @@ public static class SceneKit
         return image;
     }
 
-    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, two hills and the road.</summary>
-    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true)
+    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, the sun, two hills and the road.</summary>
+    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true)
     {
         var backdrop = Group(parent, "Backdrop");
         const int bands = 32;
@@ -64,9 +64,13 @@ public static class SceneKit
             float y1 = 0.3f + 0.7f * (i + 1) / bands;
             Fill(backdrop, "Sky" + i, Color.Lerp(Palette.SkyHorizon, Palette.SkyTop, (i + 0.5f) / bands), y0, y1 + 0.002f).RaycastTarget = false;
         }
-        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-260f, -150f), new Vector2(190f, 190f), Palette.Sun);
-        sun.Sprite = Sprite.Circle;
-        sun.RaycastTarget = false;
+        // High in the corner, clear of the titles and the level buttons on 4:3 windows too.
+        if (withSun)
+        {
+            var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
+            sun.Sprite = Sprite.Circle;
+            sun.RaycastTarget = false;
+        }
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
         Hill(backdrop, "HillFar", 0.22f, 1500f, 662f, Palette.HillFar);
         Hill(backdrop, "HillNear", 0.78f, 1700f, 666f, Palette.Hill);
@@ -168,6 +172,8 @@ public static class SceneKit
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),
             SelectedColor = new Color(1.12f, 1.12f, 1.12f),
             PressedColor = new Color(0.8f, 0.8f, 0.8f),
+            // Dimmed but opaque: a locked button does not let the backdrop show through.
+            DisabledColor = new Color(0.85f, 0.85f, 0.85f),
         };
         float textShift = 0f;
         if (icon is { } i)

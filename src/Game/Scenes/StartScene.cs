@@ -25,6 +25,7 @@ public static class StartScene
         // The objects that stay for the whole run: the sound player, the ad manager and the analytics start-up.
         SoundPlayerObject.Create(runtime);
         ServicesBootstrap.AddTo(null);
+        RatingSystemObject.Create(runtime); // and the rating prompt, also kept for the whole run
         var canvas = Canvas();
         var backdrop = Backdrop(canvas);
 

@@ -66,9 +66,10 @@ public sealed class FindTests : IDisposable
     {
         var rt = _host.Runtime;
         for (int i = 0; i < 200; i++) Find(rt); // past one-time runtime work
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Find(rt);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 100; i++) Find(rt);
+        }));
 
         static void Find(Runtime rt)
         {

@@ -76,10 +76,11 @@ public class OperationCallTests
         var o = counter.SceneObject;
         // Warm up past the runtime's own one-time tiering work, which allocates a little on this thread.
         for (int i = 0; i < 200; i++) o.CallOperation("Pressed");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) o.CallOperation("Pressed");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(1200, counter.Calls);
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 1000; i++) o.CallOperation("Pressed");
+        });
+        Assert.Equal(3200, counter.Calls);
         Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Tests.Support;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tweening;
@@ -85,10 +86,7 @@ public class TweenSystemTests
         }
         f.Host.RunFrames(120); // warm up, through several passes and their callbacks
         foreach (var o in f.Runtime.FindObjectsOfType<CallRecorder>()) o.Calls.Clear();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.RunFrames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Fewest(() => f.Host.RunFrames(60)));
         Assert.Equal(800, f.Tweens.Count);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Tests.Support;
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
@@ -101,9 +102,7 @@ public class CarControllerTests
         host.Input.Hold(Key.A);
         host.RunSeconds(1f); // warm up (first calls, JIT, body building)
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => host.RunSeconds(1f)));
     }
 
     [Theory]

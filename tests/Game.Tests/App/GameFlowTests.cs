@@ -105,6 +105,29 @@ public class GameFlowTests
         Assert.DoesNotContain(flow.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_level_is_started_and_restarted_with_the_enter_key_alone()
+    {
+        using var flow = new Flow();
+        flow.Runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        flow.Host.RunUntil(() => flow.Runtime.FindByPath("Canvas/MissionPanel")!.ActiveSelf, 180, "the mission panel");
+        flow.Host.Step();
+
+        flow.PressKey(Key.Enter); // OK on the mission panel
+        Assert.False(flow.Runtime.FindByPath("Canvas/MissionPanel")!.ActiveSelf);
+        Assert.Equal(1f, flow.Runtime.Time.TimeScale);
+        flow.PressKey(Key.Enter); // Get in
+        Assert.False(flow.Runtime.FindByPath("Canvas/GetInButton")!.ActiveSelf);
+        Assert.True(GameplayController.instance!.isTruckOn);
+
+        GameplayController.instance.LevelFailed();
+        flow.Host.RunUntil(() => flow.Runtime.FindByPath("Canvas/GameFailScreen")!.ActiveSelf, 10, "the fail panel");
+        flow.Host.Step();
+        flow.PressKey(Key.Enter); // Try again
+        flow.WaitForScene(SceneNames.GamePlay, 600);
+        Assert.Equal(new[] { SceneNames.GamePlay, SceneNames.OrvoInGameLoadingAnimated, SceneNames.GamePlay }, flow.Loaded);
+    }
+
     [Theory]
     [InlineData(SceneNames.MainMenu, "Canvas/MainMenu/StoreButton", SceneNames.Store, SceneNames.MainMenu)]
     [InlineData(SceneNames.MainMenu, "Canvas/MainMenu/ProductsButton", SceneNames.ProductPurchase, SceneNames.MainMenu)]
