@@ -53,14 +53,14 @@ public static class StoreScene
 
     /// <summary>
     /// The wallet display in the top right corner ("Wallet"): the "TotalCoins" and "TotalDiamonds" balances,
-    /// each on a chip with its icon ("Wallet/Coins/Count", "Wallet/Diamonds/Count").
+    /// each on a chip with its icon, one above the other ("Wallet/Coins/Count", "Wallet/Diamonds/Count").
     /// </summary>
     public static CoinsDiamondsDisplayCount BuildWallet(SceneObject canvas)
     {
-        var wallet = UiObject.Create("Wallet", canvas, TopRight, new Vector2(-60f, -60f), new Vector2(480f, 130f));
+        var wallet = UiObject.Create("Wallet", canvas, TopRight, new Vector2(-60f, -60f), new Vector2(230f, 208f));
         var display = wallet.AddComponent<CoinsDiamondsDisplayCount>();
-        display.CoinsCountDisplay = Chip(wallet, "Coins", UiIcon.Coin, Palette.Sun, Right, new Vector2(-250f, 0f));
-        display.DiamondsCountDisplay = Chip(wallet, "Diamonds", UiIcon.Diamond, Color.FromHex("#7FD3F7"), Right, new Vector2(0f, 0f));
+        display.CoinsCountDisplay = Chip(wallet, "Coins", UiIcon.Coin, Palette.Sun, TopRight, Vector2.Zero);
+        display.DiamondsCountDisplay = Chip(wallet, "Diamonds", UiIcon.Diamond, Color.FromHex("#7FD3F7"), BottomRight, Vector2.Zero);
         return display;
     }
 
@@ -117,7 +117,7 @@ public static class StoreScene
         selection.PlayButton = play.SceneObject;
 
         // The purse the characters are paid from (the wallet in the corner holds the other coins).
-        var purse = Card(panel, "Purse", TopLeft, new Vector2(220f, -60f), new Vector2(330f, 130f), Palette.Navy.WithAlpha(0.82f), 40f);
+        var purse = Card(panel, "Purse", TopLeft, new Vector2(60f, -215f), new Vector2(330f, 130f), Palette.Navy.WithAlpha(0.82f), 40f);
         Face(purse).RaycastTarget = false;
         Text(purse, "Caption", "Family purse", Top, new Vector2(0f, -8f), new Vector2(300f, 46f), 32f, Palette.Cream.WithAlpha(0.8f));
         Icon(purse, "Coin", UiIcon.Coin, BottomLeft, new Vector2(34f, 14f), 56f, Palette.Sun);
