@@ -128,7 +128,7 @@ public static class StoreScene
         pickerButtons.AddRange([previous, next, buy]);
         foreach (var button in pickerButtons)
         {
-            var kitClick = button.GetComponent<Audio.ButtonClickSound>()!;
+            var kitClick = button.GetComponent<Audio.PlayerClickSound>()!;
             kitClick.Enabled = false;
             kitClick.Destroy();
         }
