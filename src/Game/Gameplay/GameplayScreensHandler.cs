@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Prefs;
 using Game.App;
 
 namespace Game.Gameplay;
@@ -44,12 +45,20 @@ public sealed class GameplayScreensHandler : Behaviour
         var handler = Instance ?? throw new InvalidOperationException("No GameplayScreensHandler in the scene.");
         var complete = handler.GCScreen ?? throw new InvalidOperationException("GCScreen is not set.");
         if (complete.ActiveSelf) return;
-        var prefs = handler.Runtime.Prefs;
+        UnlockNextOpenLevel(handler.Runtime.Prefs);
+        complete.SetActive(true);
+    }
+
+    /// <summary>
+    /// The selection screens' unlock rule: "UnlockedLevelsCount" counts the open levels, so completing the last open
+    /// level (while another follows) opens one more.
+    /// </summary>
+    public static void UnlockNextOpenLevel(PreferenceStore prefs)
+    {
         int c = prefs.Get(PrefKeys.UnlockedLevelsCount);
         int s = prefs.Get(PrefKeys.SelectedLevel);
         int t = prefs.Get(PrefKeys.TotalLevels);
         if (s + 1 == c && s + 1 < t) prefs.Set(PrefKeys.UnlockedLevelsCount, c + 1);
-        complete.SetActive(true);
     }
 
     public static void LevelDidFailed()

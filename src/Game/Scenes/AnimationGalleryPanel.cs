@@ -22,13 +22,15 @@ public static class AnimationGalleryPanel
 {
     public const string SceneName = "AnimationGallery";
 
-    private static readonly Vector2 CellSize = new(400f, 360f);
+    // Four cells to a row fit a 4:3 window too (1660 canvas units across).
+    private static readonly Vector2 CellSize = new(380f, 360f);
 
     /// <summary>The whole scene: the countryside backdrop, a title and the panel.</summary>
     public static void BuildScene(Runtime runtime)
     {
         var canvas = Canvas();
-        Backdrop(canvas, withRoad: false);
+        // No sun: it would show through the see-through cells.
+        Backdrop(canvas, withRoad: false, withSun: false);
         Title(canvas, "Interface animation", new Vector2(0f, -40f), 88f);
         Build(canvas);
     }
@@ -40,14 +42,14 @@ public static class AnimationGalleryPanel
         var soundSwitch = UiObject.Create("EventSounds", root).AddComponent<AudioSource>();
         soundSwitch.PlayOnAwake = false;
 
-        var panel = ShowHidePanel(Cell(root, "Show and hide", -660f, 200f));
-        var clock = LoopingIcon(Cell(root, "Idle loop", -220f, 200f));
-        var button = ClickButton(Cell(root, "Click punch", 220f, 200f));
-        var toggle = WigglingToggle(Cell(root, "Value change", 660f, 200f));
-        TypedText(Cell(root, "Typewriter", -660f, -230f));
-        var window = SlideInWindow(Cell(root, "Slide in", -220f, -230f));
-        FadingHint(Cell(root, "Counted fades", 220f, -230f));
-        PulseAndSpin(Cell(root, "Pulse and spin", 660f, -230f));
+        var panel = ShowHidePanel(Cell(root, "Show and hide", -615f, 200f));
+        var clock = LoopingIcon(Cell(root, "Idle loop", -205f, 200f));
+        var button = ClickButton(Cell(root, "Click punch", 205f, 200f));
+        var toggle = WigglingToggle(Cell(root, "Value change", 615f, 200f));
+        TypedText(Cell(root, "Typewriter", -615f, -230f));
+        var window = SlideInWindow(Cell(root, "Slide in", -205f, -230f));
+        FadingHint(Cell(root, "Counted fades", 205f, -230f));
+        PulseAndSpin(Cell(root, "Pulse and spin", 615f, -230f));
 
         var ticks = clock.Loop!.OnCompleteEvent;
         ticks.enabled = true;

@@ -62,6 +62,9 @@ public static class GamePlayScene
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;
         controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var gate = controllerObject.AddComponent<DrivingNavigationGate>();
+        gate.Controller = controller;
+        gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
         var guide = controllerObject.AddComponent<MissionGuide>();
         guide.Controller = controller;
         guide.Sites = plans.Select(p => p.Zone).ToArray();

@@ -75,6 +75,7 @@ public static class MissionHud
         var pause = PausePanel(canvas, controller, loader);
         var complete = CompletePanel(canvas, controller, loader);
         complete.AddComponent<PanelJingle>().Won = true;
+        complete.AddComponent<MissionProgress>();
         var fail = FailPanel(canvas, controller, loader);
         fail.AddComponent<PanelJingle>().Won = false;
         // Built closed, so their jingles only sound when a level really ends.

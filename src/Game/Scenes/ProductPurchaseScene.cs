@@ -21,7 +21,8 @@ public static class ProductPurchaseScene
     public static void Build(Runtime runtime)
     {
         var canvas = Canvas();
-        Backdrop(canvas, withRoad: false);
+        // No sun: the wallet balances take its corner.
+        Backdrop(canvas, withRoad: false, withSun: false);
         // Beside the back button, leaving the top right to the wallet on narrow (4:3) windows too.
         var title = Title(canvas, "Products", new Vector2(0f, -70f), 100f);
         title.Alignment = TextAnchor.MiddleLeft;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
-using Game.Content.Sounds;
 using Game.Audio;
 using Color = Engine.Rendering.Color;
 
@@ -53,8 +52,8 @@ public static class SceneKit
         return image;
     }
 
-    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, two hills and the road.</summary>
-    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true)
+    /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, the sun, two hills and the road.</summary>
+    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true)
     {
         var backdrop = Group(parent, "Backdrop");
         const int bands = 32;
@@ -65,9 +64,12 @@ public static class SceneKit
             Fill(backdrop, "Sky" + i, Color.Lerp(Palette.SkyHorizon, Palette.SkyTop, (i + 0.5f) / bands), y0, y1 + 0.002f).RaycastTarget = false;
         }
         // High in the corner, clear of the titles and the level buttons on 4:3 windows too.
-        var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
-        sun.Sprite = Sprite.Circle;
-        sun.RaycastTarget = false;
+        if (withSun)
+        {
+            var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
+            sun.Sprite = Sprite.Circle;
+            sun.RaycastTarget = false;
+        }
         Fill(backdrop, "Grass", Palette.Hill, 0f, 0.31f).RaycastTarget = false;
         Hill(backdrop, "HillFar", 0.22f, 1500f, 662f, Palette.HillFar);
         Hill(backdrop, "HillNear", 0.78f, 1700f, 666f, Palette.Hill);
@@ -161,9 +163,7 @@ public static class SceneKit
         var obj = Card(parent, name, anchor, position, size, color, MathF.Min(size.Y / 2f, 40f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = Face(obj);
-        var click = obj.AddComponent<ButtonClickSound>();
-        click.Clip = GameSounds.ButtonClick;
-        click.Mixer = GameAudioMixer.Effects(GameAudioMixer.Of(Runtime.Current));
+        obj.AddComponent<PlayerClickSound>();
         button.Colors = new ColorBlock
         {
             HighlightedColor = new Color(1.08f, 1.08f, 1.08f),

@@ -29,13 +29,23 @@ public class MissionEndToEndTests
         Assert.False(complete.ActiveSelf);
         run.Host.RunSeconds(0.2f);
         Assert.True(complete.ActiveSelf);
-        // The controller reads the saved count as the highest open index: 1 at level 0 stays 1, and pays the reward.
-        Assert.Equal(1, prefs.Get(PrefKeys.UnlockedLevelsCount));
+        // The selection screen counts open levels: winning level 0 opens level 1 (a count of 2). The reward is paid.
+        Assert.Equal(2, prefs.Get(PrefKeys.UnlockedLevelsCount));
         Assert.Equal(MissionLevelPlans.All[0].Reward, prefs.Get(PrefKeys.TotalCoins));
 
         run.Press("Canvas/GameCompleteScreen/Card/NextButton");
         Assert.Equal(1, prefs.Get(PrefKeys.SelectedLevel));
         run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneName == SceneNames.GamePlay && GameplayControllerLevel(run) == 1, 600, "level 2 through the loading scene");
+
+        // Level 2 won too: the selection screen now shows three open levels.
+        run.BoardAfterThePanel();
+        run.DriveToSite(1);
+        run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the second complete panel");
+        Assert.Equal(3, prefs.Get(PrefKeys.UnlockedLevelsCount));
+        run.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
+        run.Host.RunFrames(2);
+        Assert.True(run.Find("Canvas/Layouts/SimpleButtons/Level2").GetComponent<Engine.Ui.Button>()!.IsInteractable());
+        Assert.False(run.Find("Canvas/Layouts/SimpleButtons/Level3").GetComponent<Engine.Ui.Button>()!.IsInteractable());
     }
 
     private static int GameplayControllerLevel(MissionRun run) =>
@@ -52,6 +62,22 @@ public class MissionEndToEndTests
         run.DriveToSite(level);
         run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the complete panel");
         Assert.False(run.Find("Canvas/GameFailScreen").ActiveSelf);
+    }
+
+    [Fact]
+    public void While_driving_the_arrow_keys_steer_and_leave_the_interface_selection_alone()
+    {
+        using var run = new MissionRun();
+        run.StartLevel(0);
+        var events = Engine.Ui.EventSystem.Of(run.Runtime);
+        run.Host.Input.Hold(Engine.Input.Key.Left);
+        run.Host.RunFrames(30);
+        run.Host.Input.Release(Engine.Input.Key.Left);
+        Assert.Null(events.Selected);
+        Assert.True(run.Controller.currentVehicle!.GetComponent<Engine.Vehicles.CarController>()!.SteerPosition < -0.5f);
+
+        run.Press("Canvas/PauseButton"); // a panel opens: the keys move the selection again
+        Assert.True(events.NavigationEnabled);
     }
 
     [Fact]
