@@ -122,9 +122,9 @@ public static class MainMenuSettings
         avatar.RaycastTarget = false;
         Icon(avatar.SceneObject, "Icon", UiIcon.Person, Center, Vector2.Zero, 100f, Palette.Cream);
         Text(tab, "Heading", "Family driver", Top, new Vector2(0f, -390f), new Vector2(900f, 80f), 56f, Palette.Navy, FontStyle.Bold);
-        var wallet = tab.AddComponent<WalletBalanceDisplay>();
-        wallet.CoinsLabel = Balance(tab, "Coins", UiIcon.Coin, Palette.Sun, -220f);
-        wallet.DiamondsLabel = Balance(tab, "Diamonds", UiIcon.Diamond, Palette.Teal, 220f);
+        var wallet = tab.AddComponent<CoinsDiamondsDisplayCount>();
+        wallet.CoinsCountDisplay = Balance(tab, "Coins", UiIcon.Coin, Palette.Sun, -220f);
+        wallet.DiamondsCountDisplay = Balance(tab, "Diamonds", UiIcon.Diamond, Palette.Teal, 220f);
         return tab;
     }
 
