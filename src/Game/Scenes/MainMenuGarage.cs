@@ -77,10 +77,11 @@ public static class MainMenuGarage
         Icon(lockIcon.SceneObject, "Icon", UiIcon.Lock, Center, Vector2.Zero, 84f, Palette.Cream);
         vc.LockIcon = lockIcon.SceneObject;
 
-        var buy = Button(window, "PurchaseButton", "", Bottom, new Vector2(0f, 40f), new Vector2(520f, 120f), Palette.Coral, UiIcon.Coin)
+        var buy = Button(window, "PurchaseButton", "", Bottom, new Vector2(0f, 40f), new Vector2(520f, 120f), Palette.Coral)
             .OnClick(garage, nameof(VehiclesController.SelectOrBuy));
-        Text(buy.SceneObject, "Label", "Buy", Center, new Vector2(-40f, 0f), new Vector2(160f, 100f), 48f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
-        vc.VehiclePrice = Text(buy.SceneObject, "Price", "", Center, new Vector2(130f, 0f), new Vector2(220f, 100f), 48f, Palette.Sun, FontStyle.Bold);
+        Icon(buy.SceneObject, "Icon", UiIcon.Coin, Left, new Vector2(50f, 0f), 64f, Palette.Sun);
+        Text(buy.SceneObject, "Label", "Buy", Center, new Vector2(-50f, 0f), new Vector2(160f, 100f), 48f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
+        vc.VehiclePrice = Text(buy.SceneObject, "Price", "", Center, new Vector2(120f, 0f), new Vector2(220f, 100f), 48f, Palette.Sun, FontStyle.Bold);
         vc.PurchaseButton = buy.SceneObject;
 
         var carMenu = UiObject.Create("CarMenu", window, Bottom, new Vector2(0f, 100f), new Vector2(1100f, 120f));
@@ -99,10 +100,10 @@ public static class MainMenuGarage
         vc.Nos = RatingBar(performance, "Nos", ref y, "Boost");
         Text(performance, "TotalPointsCaption", "Total points", TopLeft, new Vector2(40f, y - 10f), new Vector2(320f, 60f), 38f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
         vc.TotalPointsText = Text(performance, "TotalPointsText", "", TopRight, new Vector2(-40f, y - 10f), new Vector2(200f, 60f), 46f, Palette.Coral, FontStyle.Bold, TextAnchor.MiddleRight);
-        Text(performance, "ChosenCaption", "Driving now:", Bottom, new Vector2(-90f, 100f), new Vector2(300f, 50f), 32f, Palette.Navy);
-        vc.NameGlobal = Text(performance, "NameGlobal", "", Bottom, new Vector2(120f, 100f), new Vector2(300f, 50f), 34f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
-        Text(performance, "ChosenPointsCaption", "Points:", Bottom, new Vector2(-90f, 40f), new Vector2(300f, 50f), 32f, Palette.Navy);
-        vc.TotalPointsTextGlobal = Text(performance, "TotalPointsTextGlobal", "", Bottom, new Vector2(120f, 40f), new Vector2(300f, 50f), 34f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
+        Text(performance, "ChosenCaption", "Driving now:", Bottom, new Vector2(-160f, 100f), new Vector2(300f, 50f), 32f, Palette.Navy, FontStyle.Normal, TextAnchor.MiddleRight);
+        vc.NameGlobal = Text(performance, "NameGlobal", "", Bottom, new Vector2(160f, 100f), new Vector2(300f, 50f), 34f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
+        Text(performance, "ChosenPointsCaption", "Points:", Bottom, new Vector2(-160f, 40f), new Vector2(300f, 50f), 32f, Palette.Navy, FontStyle.Normal, TextAnchor.MiddleRight);
+        vc.TotalPointsTextGlobal = Text(performance, "TotalPointsTextGlobal", "", Bottom, new Vector2(160f, 40f), new Vector2(300f, 50f), 34f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
 
         vc.NotEnoughCoinsDialog = NotEnoughCoins(panel, garage);
         panel.SetActive(false);
@@ -161,7 +162,7 @@ public static class MainMenuGarage
         camera.FieldOfView = 38f;
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = StageBackground;
-        camera.Transform.Position = StagePosition + new Vector3(0f, 4f, -11.5f);
+        camera.Transform.Position = StagePosition + new Vector3(0f, 4.4f, -13f);
         camera.Transform.LookAt(StagePosition + new Vector3(0f, 1.3f, 0f));
         garageCamera.SetActive(false);
         return vehicles;

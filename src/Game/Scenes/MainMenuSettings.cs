@@ -132,6 +132,8 @@ public static class MainMenuSettings
     {
         var pill = Card(tab, name, Top, new Vector2(x, -520f), new Vector2(380f, 120f), Palette.Navy, 60f);
         Icon(pill, "Icon", icon, Left, new Vector2(65f, 0f), 70f, tint);
-        return Text(pill, "Amount", "0", Right, new Vector2(-150f, 0f), new Vector2(240f, 90f), 52f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        var amount = Text(pill, "Amount", "0", Center, Vector2.Zero, Vector2.Zero, 52f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        amount.Rect.FillParent(left: 150f, right: 50f);
+        return amount;
     }
 }
