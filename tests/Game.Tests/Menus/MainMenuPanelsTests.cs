@@ -1,0 +1,56 @@
+using Engine.Core;
+using Engine.Rendering;
+using Game.App;
+using Game.Menus;
+
+namespace Game.Tests.Menus;
+
+/// <summary>The main menu's panel changes and mode choice, and the four-tab settings panel with its unsaved quality choice.</summary>
+public class MainMenuPanelsTests
+{
+    private static bool[] PanelStates(MainMenuRun run) => run.At("Canvas").Children.Select(c => c.ActiveSelf).ToArray();
+
+    [Fact]
+    public void A_mode_is_saved_without_touching_the_screen_and_the_mode_panel_goes_back_to_the_main_panel()
+    {
+        using var run = new MainMenuRun();
+        run.Click("Canvas/MainMenu/ModesButton");
+        Assert.False(run.At("Canvas/MainMenu").ActiveSelf);
+        Assert.True(run.At("Canvas/ModeSelection").ActiveSelf);
+        Assert.Equal(run.Menu.TotalCoinsText!.Text, run.Menu.TotalCoinsTextInMS!.Text);
+
+        var before = PanelStates(run);
+        run.Menu.SelectMode(2);
+        Assert.Equal(2, run.Runtime.Prefs.Get(PrefKeys.SelectedMode));
+        Assert.Equal(before, PanelStates(run));
+
+        run.Click("Canvas/ModeSelection/BackButton");
+        Assert.True(run.At("Canvas/MainMenu").ActiveSelf);
+        Assert.False(run.At("Canvas/ModeSelection").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_panel_shows_one_tab_at_a_time_and_switches_quality_without_saving_or_the_costly_parts()
+    {
+        using var game = new TestGame();
+        var panel = game.Build(() =>
+        {
+            var c = new SceneObject("Settings").AddComponent<MainMenuController>();
+            c.Settings = c.SceneObject;
+            (c.Audio, c.Graphics, c.Controls, c.Music) = (new SceneObject("Audio"), new SceneObject("Graphics"), new SceneObject("Controls"), new SceneObject("Music"));
+            return c;
+        });
+        var tabs = new[] { panel.Audio!, panel.Graphics!, panel.Controls!, panel.Music! };
+        string[] buttons = [nameof(panel.AudioClicked), nameof(panel.GraphicsClicked), nameof(panel.ControlsClicked), nameof(panel.MusicClicked)];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            panel.SceneObject.CallOperation(buttons[i]);
+            Assert.Equal(Enumerable.Range(0, 4).Select(t => t == i).ToArray(), tabs.Select(t => t.ActiveSelf).ToArray());
+        }
+
+        panel.GameQualitySettings(2);
+        var quality = GraphicsQuality.Of(game.Runtime);
+        Assert.Equal((2, 1), (quality.Level, quality.ExpensiveLevel));
+        Assert.False(game.Runtime.Prefs.Has(PrefKeys.QualityLevel));
+    }
+}
