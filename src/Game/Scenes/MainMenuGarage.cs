@@ -105,6 +105,7 @@ public static class MainMenuGarage
         Text(performance, "ChosenPointsCaption", "Points:", Bottom, new Vector2(-160f, 40f), new Vector2(300f, 50f), 32f, Palette.Navy, FontStyle.Normal, TextAnchor.MiddleRight);
         vc.TotalPointsTextGlobal = Text(performance, "TotalPointsTextGlobal", "", Bottom, new Vector2(160f, 40f), new Vector2(300f, 50f), 34f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft);
 
+        panel.AddComponent<FocusOnShow>().Control = vc.NextBtn.GetComponent<Button>();
         vc.NotEnoughCoinsDialog = NotEnoughCoins(panel, garage);
         panel.SetActive(false);
         return new Pieces(vc, panel, performance, coins, mainCamera, garageCamera);
@@ -212,8 +213,9 @@ public static class MainMenuGarage
         Icon(card, "Icon", UiIcon.Coin, Top, new Vector2(0f, -50f), 110f, Palette.Sun);
         Text(card, "Heading", "Not enough coins", Top, new Vector2(0f, -180f), new Vector2(820f, 80f), 60f, Palette.Navy, FontStyle.Bold);
         Text(card, "Body", "Finish missions and tasks to earn more.", Top, new Vector2(0f, -270f), new Vector2(820f, 70f), 38f, Palette.Navy);
-        Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f), Palette.Coral, UiIcon.Check)
+        var ok = Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f), Palette.Coral, UiIcon.Check)
             .OnClick(garage, nameof(VehiclesController.Ok_NotEnoughCoins));
+        dialog.AddComponent<FocusOnShow>().Control = ok;
         dialog.SetActive(false);
         return dialog;
     }

@@ -73,6 +73,9 @@ public static class MainMenuScene
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-175f, -10f));
         panel.AddComponent<FocusOnStart>().Control = play;
+        var focus = panel.AddComponent<FocusOnShow>();
+        focus.Control = play;
+        focus.SkipFirstShow = true;
         return panel;
     }
 
@@ -98,6 +101,7 @@ public static class MainMenuScene
                 .ShadowColor = Palette.Shadow;
             card.OnClick(menu, nameof(MainMenuSceneHandler.SelectMode), EventArgument.Of(i))
                 .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
+            if (i == 0) panel.AddComponent<FocusOnShow>().Control = card;
         }
         panel.SetActive(false);
         return panel;

@@ -32,6 +32,7 @@ public static class MainMenuSettings
             .OnClick(menu, nameof(MainMenuSceneHandler.closeSettings));
 
         handler.AllSettings = BuildSettingsTab(card, menu, handler);
+        dialog.AddComponent<FocusOnShow>().Control = handler.Sounds!.GetComponent<Button>();
         handler.AllProfile = BuildProfileTab(card);
         handler.AllProfile.SetActive(false);
         dialog.SetActive(false);

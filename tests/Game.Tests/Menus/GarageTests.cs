@@ -54,6 +54,20 @@ public class GarageTests
         Assert.True(run.Menu.MM_Cam.ActiveSelf);
     }
 
+    [Fact]
+    public void Keyboard_players_land_in_the_garage_and_back_on_the_play_button()
+    {
+        using var run = OpenGarage();
+        var events = Engine.Ui.EventSystem.Of(run.Runtime);
+        Assert.Same(run.Garage.NextBtn!.GetComponent<Button>(), events.Selected);
+        run.Host.Input.Press(Engine.Input.Key.Enter);
+        run.Host.RunFrames(2);
+        Assert.Equal(1, Shown(run));
+
+        run.Click("Canvas/VehicleSelection/BackButton");
+        Assert.Equal("PlayButton", events.Selected!.SceneObject.Name);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(-1, false)]
