@@ -160,6 +160,7 @@ public static class MainMenuGarage
         garageCamera = new SceneObject("VS_Cam", garage);
         var camera = garageCamera.AddComponent<Camera>();
         camera.TargetTexture = showroom;
+        garageCamera.AddComponent<ShowroomTexture>().Texture = showroom;
         camera.FieldOfView = 38f;
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = StageBackground;

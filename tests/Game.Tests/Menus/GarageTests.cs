@@ -52,6 +52,11 @@ public class GarageTests
         Assert.True(run.At("Canvas/MainMenu").ActiveSelf);
         Assert.False(run.Menu.VS_Cam.ActiveSelf);
         Assert.True(run.Menu.MM_Cam.ActiveSelf);
+
+        // Leaving the menu frees the garage camera's picture.
+        var picture = run.Menu.VS_Cam.GetComponent<Engine.Rendering.Camera>()!.TargetTexture!;
+        run.Reload();
+        Assert.True(picture.IsReleased);
     }
 
     [Fact]

@@ -1,0 +1,15 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Game.Menus;
+
+/// <summary>
+/// Frees the picture the garage camera draws into when the menu scene goes, so that every visit to the
+/// menu does not leave another render target behind on the graphics card.
+/// </summary>
+public sealed class ShowroomTexture : Behaviour
+{
+    public RenderTexture? Texture;
+
+    protected override void OnDestroyed() => Texture?.Release();
+}
