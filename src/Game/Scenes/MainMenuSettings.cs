@@ -31,15 +31,15 @@ public static class MainMenuSettings
         Button(card, "CloseButton", "", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Close)
             .OnClick(menu, nameof(MainMenuSceneHandler.closeSettings));
 
-        handler.AllSettings = BuildSettingsTab(card, menu, handler);
-        dialog.AddComponent<FocusOnShow>().Control = handler.Sounds!.GetComponent<Button>();
+        handler.AllSettings = BuildSettingsTab(card, menu, handler, out var soundButton);
+        dialog.AddComponent<FocusOnShow>().Control = soundButton;
         handler.AllProfile = BuildProfileTab(card);
         handler.AllProfile.SetActive(false);
         dialog.SetActive(false);
         return dialog;
     }
 
-    private static SceneObject BuildSettingsTab(SceneObject card, SceneObject menu, MainMenuSceneHandler handler)
+    private static SceneObject BuildSettingsTab(SceneObject card, SceneObject menu, MainMenuSceneHandler handler, out Button soundButton)
     {
         var tab = Group(card, "AllSettings");
         RowCaption(tab, "SoundCaption", "Sound", -230f);
@@ -50,7 +50,6 @@ public static class MainMenuSettings
         handler.SoundOff = Sprite.Icon(UiIcon.SoundOff);
 
         RowCaption(tab, "ControlsCaption", "Driving controls", -400f);
-        handler.Controls = tab;
         handler.controls =
         [
             ControlOption(tab, "TouchButtons", "Buttons", 460f, menu, nameof(MainMenuSceneHandler.UI_Controls)),
@@ -59,8 +58,8 @@ public static class MainMenuSettings
         ];
 
         RowCaption(tab, "GraphicsCaption", "Graphics", -570f);
-        handler.Graphics = QualityChoice(tab);
-        handler.Sounds = sound.SceneObject;
+        QualityChoice(tab);
+        soundButton = sound;
         return tab;
     }
 
@@ -90,7 +89,7 @@ public static class MainMenuSettings
     }
 
     /// <summary>The quality drop-down: saved and applied on every change.</summary>
-    private static SceneObject QualityChoice(SceneObject tab)
+    private static void QualityChoice(SceneObject tab)
     {
         var o = UiObject.Create("Quality", tab, TopLeft, new Vector2(460f, -515f), new Vector2(520f, 110f));
         o.Rect().Pivot = new Vector2(0f, 1f);
@@ -112,7 +111,6 @@ public static class MainMenuSettings
         dropdown.ChosenItemColor = Color.FromHex("#FFE2DC");
         o.AddComponent<QualitySettingsDropDown>();
         dropdown.OnValueChanged.Add(o, nameof(QualitySettingsDropDown.SetValue));
-        return o;
     }
 
     private static SceneObject BuildProfileTab(SceneObject card)
