@@ -53,12 +53,17 @@ public static class MainMenuGarage
         mainCamera.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
 
         var panel = Group(canvas, "VehicleSelection");
-        var window = Card(panel, "ShowroomCard", Center, new Vector2(-320f, -40f), new Vector2(1160f, 860f), Palette.Navy, 40f);
+        // The showroom takes the width the ratings card leaves, on wide and on 4:3 windows alike.
+        var window = Card(panel, "ShowroomCard", Center, Vector2.Zero, new Vector2(1160f, 860f), Palette.Navy, 40f);
+        window.Rect().SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+        window.Rect().SetOffsets(new Vector2(40f, -470f), new Vector2(-700f, 390f));
+        window.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         var picture = UiObject.Create("Showroom", window);
         picture.Rect().FillParent(14f, 14f, 14f, 14f);
         var raw = picture.AddComponent<RawImage>();
         raw.Texture = showroom;
         raw.RaycastTarget = false;
+        picture.AddComponent<ShowroomPicture>();
 
         Text(panel, "Heading", "Garage", Top, new Vector2(0f, -40f), new Vector2(800f, 100f), 80f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
         Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -40f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
@@ -68,7 +73,7 @@ public static class MainMenuGarage
 
         vc.PrevBtn = Button(window, "PrevBtn", "", Left, new Vector2(30f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronLeft)
             .OnClick(garage, nameof(VehiclesController.PreviousVehicle)).SceneObject;
-        vc.NextBtn = Button(window, "NextBtn", "", Right, new Vector2(-140f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronRight)
+        vc.NextBtn = Button(window, "NextBtn", "", Right, new Vector2(-30f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronRight)
             .OnClick(garage, nameof(VehiclesController.NextVehicle)).SceneObject;
 
         var lockIcon = Box(window, "LockIcon", Top, new Vector2(0f, -40f), new Vector2(150f, 150f), Palette.Locked);
