@@ -113,11 +113,11 @@ public sealed class VehiclesController : Behaviour
 
     public void VehicleSpecifications(int i)
     {
-        var specs = Specs(i);
-        DriveTrain!.Text = specs.DriveTerrain;
-        Name!.Text = specs.Name;
+        var sheet = SheetOf(i);
+        DriveTrain!.Text = sheet.DriveTerrain;
+        Name!.Text = sheet.Name;
         SelectedVehicle = i;
-        NameGlobal!.Text = specs.Name;
+        NameGlobal!.Text = sheet.Name;
     }
 
     public void VehiclesLockController(int i)
@@ -138,20 +138,20 @@ public sealed class VehiclesController : Behaviour
         }
     }
 
-    public Specifications GetSeletedVehicleSpecifications() => Specs(SelectedVehicle);
+    public Specifications GetSeletedVehicleSpecifications() => SheetOf(SelectedVehicle);
 
     protected override void OnFrame()
     {
-        var specs = Specs(SelectedVehicle);
+        var sheet = SheetOf(SelectedVehicle);
         float t = Math.Clamp(4f * Runtime.Time.DeltaTime, 0f, 1f);
-        Glide(Power!, specs.Power, t);
-        Glide(Speed!, specs.Speed, t);
-        Glide(Acceleration!, specs.Acceleration, t);
-        Glide(Nos!, specs.Nos, t);
-        Glide(Brakes!, specs.Brakes, t);
-        ShowNumber(TotalPointsText!, specs.totalPoints, ref _shownPoints);
+        Glide(Power!, sheet.Power, t);
+        Glide(Speed!, sheet.Speed, t);
+        Glide(Acceleration!, sheet.Acceleration, t);
+        Glide(Nos!, sheet.Nos, t);
+        Glide(Brakes!, sheet.Brakes, t);
+        ShowNumber(TotalPointsText!, sheet.totalPoints, ref _shownPoints);
 
-        var chosen = Specs(Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
+        var chosen = SheetOf(Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
         NameGlobal!.Text = chosen.Name;
         ShowNumber(TotalPointsTextGlobal!, chosen.totalPoints, ref _shownGlobalPoints);
     }
@@ -167,5 +167,5 @@ public sealed class VehiclesController : Behaviour
 
     private VehicleLockController Lock(int i) => Vehicles[i].GetComponent<VehicleLockController>()!;
 
-    private Specifications Specs(int i) => Vehicles[i].GetComponent<Specifications>()!;
+    private Specifications SheetOf(int i) => Vehicles[i].GetComponent<Specifications>()!;
 }

@@ -100,14 +100,14 @@ public sealed class VehicleBuilder
     /// <summary>The ratings and name the garage shows, on the root.</summary>
     public void Specifications(VehicleRatings ratings)
     {
-        var specs = Root.AddComponent<VehicleSpecifications>();
-        specs.Name = ratings.Name;
-        specs.Speed = ratings.Speed;
-        specs.Brakes = ratings.Brakes;
-        specs.Power = ratings.Power;
-        specs.Acceleration = ratings.Acceleration;
-        specs.Nos = ratings.Nos;
-        specs.DriveTerrain = ratings.DriveTerrain;
+        var sheet = Root.AddComponent<VehicleSpecifications>();
+        sheet.Name = ratings.Name;
+        sheet.Speed = ratings.Speed;
+        sheet.Brakes = ratings.Brakes;
+        sheet.Power = ratings.Power;
+        sheet.Acceleration = ratings.Acceleration;
+        sheet.Nos = ratings.Nos;
+        sheet.DriveTerrain = ratings.DriveTerrain;
     }
 
     /// <summary>Driver framing for the cameras.</summary>
