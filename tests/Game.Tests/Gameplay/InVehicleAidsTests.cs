@@ -80,10 +80,10 @@ public class InVehicleAidsTests
         foreach (var entry in VehicleCatalog.All)
         {
             var vehicle = game.Build(entry.Build);
-            var specs = vehicle.GetComponent<VehicleSpecifications>()!;
+            var sheet = vehicle.GetComponent<VehicleSpecifications>()!;
             var r = entry.Ratings;
-            Assert.Equal(r.Name, specs.Name);
-            Assert.Equal((int)(r.Speed + r.Acceleration + r.Power + r.Brakes + r.Nos), specs.totalPoints);
+            Assert.Equal(r.Name, sheet.Name);
+            Assert.Equal((int)(r.Speed + r.Acceleration + r.Power + r.Brakes + r.Nos), sheet.totalPoints);
             foreach (var wheel in vehicle.GetComponentsInChildren<SteeringWheelRotation>())
                 Assert.Same(vehicle.GetComponent<RigidBody>(), wheel.RB);
         }
