@@ -30,7 +30,8 @@ public static class ProductPurchaseScene
         var handler = new SceneObject("ProductScene");
         handler.AddComponent<ProductSceneHandler>();
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
-            .OnClick(handler, nameof(ProductSceneHandler.StoreBackPressed));
+            .OnClick(handler, nameof(ProductSceneHandler.StoreBackPressed))
+            .SceneObject.AddComponent<BackKeyButton>();
         Wallet(canvas);
 
         // As wide as the window, whatever its shape, so the shelf starts at its left edge.

@@ -46,7 +46,8 @@ public static class StoreScene
         var handler = new SceneObject("StoreScene");
         handler.AddComponent<StoreSceneHandler>();
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
-            .OnClick(handler, nameof(StoreSceneHandler.StoreBackPressed));
+            .OnClick(handler, nameof(StoreSceneHandler.StoreBackPressed))
+            .SceneObject.AddComponent<BackKeyButton>();
         BuildWallet(canvas);
         BuildPickerPanel(canvas, picker, selection);
     }

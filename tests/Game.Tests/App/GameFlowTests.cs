@@ -150,6 +150,21 @@ public class GameFlowTests
     }
 
     [Theory]
+    [InlineData(SceneNames.Store, SceneNames.LevelSelection)]
+    [InlineData(SceneNames.ProductPurchase, SceneNames.MainMenu)]
+    public void The_back_key_leaves_a_store_for_its_saved_back_scene(string store, string backScene)
+    {
+        using var flow = new Flow();
+        flow.Runtime.Prefs.Set(PrefKeys.StoreBackScene, SceneNames.LevelSelection);
+        flow.Runtime.Prefs.Set(PrefKeys.ProductBackScene, SceneNames.MainMenu);
+        flow.Runtime.Scenes.LoadNow(store);
+        flow.Host.RunFrames(2);
+
+        flow.PressKey(Key.Escape);
+        flow.WaitForScene(backScene, 5);
+    }
+
+    [Theory]
     [InlineData(0, "Canvas/Layouts/SimpleButtons")]
     [InlineData(1, "Canvas/Layouts/ScrollView/ScrollableButtons")]
     public void Either_layout_opens_the_saved_levels_and_starts_the_chosen_one(int layout, string buttons)
