@@ -9,15 +9,13 @@ internal static class ThemeChannels
 
     public static FloatPref[] For(string colorName)
     {
-        lock (Cache)
+        // Main thread only, like everything that touches the theme.
+        if (!Cache.TryGetValue(colorName, out var keys))
         {
-            if (!Cache.TryGetValue(colorName, out var keys))
-            {
-                keys = [PrefKeys.ThemeChannel(colorName, 'R'), PrefKeys.ThemeChannel(colorName, 'G'),
-                        PrefKeys.ThemeChannel(colorName, 'B'), PrefKeys.ThemeChannel(colorName, 'A')];
-                Cache[colorName] = keys;
-            }
-            return keys;
+            keys = [PrefKeys.ThemeChannel(colorName, 'R'), PrefKeys.ThemeChannel(colorName, 'G'),
+                    PrefKeys.ThemeChannel(colorName, 'B'), PrefKeys.ThemeChannel(colorName, 'A')];
+            Cache[colorName] = keys;
         }
+        return keys;
     }
 }
