@@ -35,7 +35,7 @@ public static class GalleryScene
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.AddComponent<Game.Tools.ScreenShotScript>().CaptureKey = Engine.Input.Key.F12; // F12: numbered PNGs in the data folder
+        camera.AddComponent<Game.Tools.ScreenShotScript>().CaptureKey = Engine.Input.Key.F9; // F9: numbered PNGs in the data folder (F12 is the window library's own screenshot key)
         // The interface panels cover the sides of the view: the kit stands in the middle.
         camera.Transform.Position = new Vector3(0f, 4.6f, -9.2f);
         camera.Transform.LookAt(new Vector3(0f, 1.2f, 3f));
