@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.App;
@@ -155,20 +154,10 @@ public class GarageTests
     public void The_top_bar_stays_clear_of_the_showroom_and_the_ratings(int width, int height)
     {
         using var run = OpenGarage();
-        run.Host.Input.ScreenSize = new Vector2(width, height);
-        run.Host.RunFrames(2);
+        run.Resize(width, height);
         foreach (var top in new[] { "BackButton", "Heading", "Coins" })
             foreach (var card in new[] { "ShowroomCard", "CarPerformance" })
-                Assert.False(Overlap(run, "Canvas/VehicleSelection/" + top, "Canvas/VehicleSelection/" + card), top + " covers " + card);
-    }
-
-    private static bool Overlap(MainMenuRun run, string a, string b)
-    {
-        Span<Vector3> x = stackalloc Vector3[4];
-        Span<Vector3> y = stackalloc Vector3[4];
-        run.At(a).Rect().GetWorldCorners(x);
-        run.At(b).Rect().GetWorldCorners(y);
-        return x[0].X < y[2].X && y[0].X < x[2].X && x[0].Y < y[2].Y && y[0].Y < x[2].Y;
+                Assert.False(run.Overlaps("Canvas/VehicleSelection/" + top, "Canvas/VehicleSelection/" + card), top + " covers " + card);
     }
 
     [Fact]
