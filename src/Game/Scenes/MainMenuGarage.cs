@@ -56,7 +56,7 @@ public static class MainMenuGarage
         // The showroom takes the width the ratings card leaves, on wide and on 4:3 windows alike.
         var window = Card(panel, "ShowroomCard", Center, Vector2.Zero, new Vector2(1160f, 860f), Palette.Navy, 40f);
         window.Rect().SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
-        window.Rect().SetOffsets(new Vector2(40f, -470f), new Vector2(-700f, 390f));
+        window.Rect().SetOffsets(new Vector2(40f, -480f), new Vector2(-700f, 380f));
         window.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         var picture = UiObject.Create("Showroom", window);
         picture.Rect().FillParent(14f, 14f, 14f, 14f);
@@ -66,7 +66,7 @@ public static class MainMenuGarage
         picture.AddComponent<ShowroomPicture>();
 
         Text(panel, "Heading", "Garage", Top, new Vector2(0f, -40f), new Vector2(800f, 100f), 80f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
-        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -40f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(garage, nameof(VehiclesController.CancelBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
         var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f));
@@ -94,7 +94,7 @@ public static class MainMenuGarage
             .OnClick(garage, nameof(VehiclesController.NextBtnPressed));
         vc.CarMenu = carMenu;
 
-        var performance = Card(panel, "CarPerformance", Right, new Vector2(-50f, -40f), new Vector2(620f, 860f), Palette.Cream, 40f);
+        var performance = Card(panel, "CarPerformance", Right, new Vector2(-50f, -50f), new Vector2(620f, 860f), Palette.Cream, 40f);
         vc.Name = Text(performance, "Name", "", Top, new Vector2(0f, -40f), new Vector2(560f, 80f), 58f, Palette.Navy, FontStyle.Bold);
         vc.DriveTrain = Text(performance, "DriveTrain", "", Top, new Vector2(0f, -115f), new Vector2(560f, 50f), 34f, Palette.Teal);
         float y = -190f;

@@ -71,7 +71,7 @@ public static class MainMenuScene
         Button(panel, "SettingsButton", "", TopRight, new Vector2(-60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
-        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-175f, -10f));
+        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f));
         panel.AddComponent<FocusOnStart>().Control = play;
         var focus = panel.AddComponent<FocusOnShow>();
         focus.Control = play;

@@ -147,6 +147,19 @@ public class GarageTests
         VehicleSpecifications Pickup(int i) => garage.Vehicles[i].GetComponent<VehicleSpecifications>()!;
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_top_bar_stays_clear_of_the_showroom_and_the_ratings(int width, int height)
+    {
+        using var run = OpenGarage();
+        run.Resize(width, height);
+        foreach (var top in new[] { "BackButton", "Heading", "Coins" })
+            foreach (var card in new[] { "ShowroomCard", "CarPerformance" })
+                Assert.False(run.Overlaps("Canvas/VehicleSelection/" + top, "Canvas/VehicleSelection/" + card), top + " covers " + card);
+    }
+
     [Fact]
     public void Customize_hides_only_the_next_button_and_the_ratings_and_garage_shows_both_again()
     {

@@ -10,6 +10,18 @@ public class MainMenuPanelsTests
 {
     private static bool[] PanelStates(MainMenuRun run) => run.At("Canvas").Children.Select(c => c.ActiveSelf).ToArray();
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_wallet_sits_clear_of_the_corner_buttons(int width, int height)
+    {
+        using var run = new MainMenuRun();
+        run.Resize(width, height);
+        Assert.False(run.Overlaps("Canvas/MainMenu/Coins", "Canvas/MainMenu/SettingsButton"));
+        Assert.False(run.Overlaps("Canvas/MainMenu/Coins", "Canvas/MainMenu/ExitButton"));
+    }
+
     [Fact]
     public void A_mode_is_saved_without_touching_the_screen_and_the_mode_panel_goes_back_to_the_main_panel()
     {

@@ -46,6 +46,23 @@ internal sealed class MainMenuRun : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Gives the window a new size and runs two frames for the layout to follow.</summary>
+    public void Resize(int width, int height)
+    {
+        Host.Input.ScreenSize = new Vector2(width, height);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Whether the screen rectangles of the two elements overlap (touching edges do not count).</summary>
+    public bool Overlaps(string a, string b)
+    {
+        Span<Vector3> x = stackalloc Vector3[4];
+        Span<Vector3> y = stackalloc Vector3[4];
+        At(a).Rect().GetWorldCorners(x);
+        At(b).Rect().GetWorldCorners(y);
+        return x[0].X < y[2].X && y[0].X < x[2].X && x[0].Y < y[2].Y && y[0].Y < x[2].Y;
+    }
+
     /// <summary>Loads the menu again, as the next visit or launch would.</summary>
     public void Reload()
     {
