@@ -18,6 +18,9 @@ public sealed class RaylibInputSource : IInputSource
     private const int Gamepad = 0;
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
+    // Our key for each raylib key code, for the queue of presses (raylib codes stay below 512).
+    private static readonly Key[] KeyOfCode = BuildCodeMap();
+
     private static readonly (GamepadButton Ours, RaylibButton Theirs)[] ButtonMap =
     [
         (GamepadButton.A, RaylibButton.RightFaceDown),
@@ -43,6 +46,12 @@ public sealed class RaylibInputSource : IInputSource
         for (int i = 1; i < keys.Length; i++)
             keys[i] = KeyMap[i] != KeyboardKey.Null && Raylib.IsKeyDown(KeyMap[i]);
         keys[(int)Key.Enter] |= Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        // A key pressed and released between two frames is no longer down, but it was pressed: the queue of
+        // presses keeps it, so it counts as down for this frame and a quick tap is never lost.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < KeyOfCode.Length && KeyOfCode[code] != Key.None) keys[(int)KeyOfCode[code]] = true;
+        }
 
         int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         int screenWidth = Math.Max(1, Raylib.GetScreenWidth()), screenHeight = Math.Max(1, Raylib.GetScreenHeight());
@@ -81,6 +90,18 @@ public sealed class RaylibInputSource : IInputSource
     }
 
     /// <summary>The raylib key of each of our keys (Null where there is none).</summary>
+    private static Key[] BuildCodeMap()
+    {
+        var map = new Key[512];
+        for (int i = 1; i < KeyMap.Length; i++)
+        {
+            int code = (int)KeyMap[i];
+            if (code > 0 && code < map.Length) map[code] = (Key)i;
+        }
+        map[(int)KeyboardKey.KpEnter] = Key.Enter;
+        return map;
+    }
+
     internal static KeyboardKey[] BuildKeyMap()
     {
         var map = new KeyboardKey[Enum.GetValues<Key>().Length];

@@ -38,7 +38,24 @@ public class WindowRunTests : IDisposable
         Assert.True(counts.Values.Max() < image.Width * image.Height / 2, "One colour covers half the picture.");
     }
 
-    private static (int ExitCode, string Output) RunGameUnderXvfb(params string[] gameArgs)
+    [Fact]
+    public void A_quick_key_tap_in_the_window_is_not_lost()
+    {
+        // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.
+        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists)
+            ?? throw new InvalidOperationException("xdotool is missing (bash .ci/run installs it).");
+        string game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Game.dll")}' --scene Gallery --frames 400 --data-dir '{_dir}'";
+        string script = $"{game} & game=$!; {xdotool} search --sync --name 'Family Drive' >/dev/null; sleep 1; {xdotool} key --delay 0 F9; wait $game";
+        var (exitCode, output) = RunUnderXvfb("sh", "-c", script);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(Path.Combine(_dir, "Screenshots", "Image 1.png")), $"The tap was lost: no capture was written.\n{output}");
+    }
+
+    private static (int ExitCode, string Output) RunGameUnderXvfb(params string[] gameArgs) =>
+        RunUnderXvfb(["dotnet", Path.Combine(AppContext.BaseDirectory, "Game.dll"), .. gameArgs]);
+
+    private static (int ExitCode, string Output) RunUnderXvfb(params string[] command)
     {
         var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
             ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (bash .ci/run does).");
@@ -48,9 +65,8 @@ public class WindowRunTests : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "Game.dll") })
-            start.ArgumentList.Add(a);
-        foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+        foreach (var a in command) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
