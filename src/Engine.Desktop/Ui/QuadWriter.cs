@@ -40,18 +40,7 @@ internal struct QuadWriter
         var tl = Screen(x0, y1);
         var tr = Screen(x1, y1);
         var br = Screen(x1, y0);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(_r, _g, _b, _a);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
+        ScreenQuad(texture, tl, bl, br, tr, u0, v0, u1, v1);
     }
 
     /// <summary>A quad given by its corners in raylib screen pixels (y down), with texture coordinates (v down).</summary>

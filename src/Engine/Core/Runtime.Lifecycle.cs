@@ -14,9 +14,6 @@ public sealed partial class Runtime
     private readonly HashSet<SceneObject> _deferredSet = new(ReferenceEqualityComparer.Instance);
     private int _deferDepth;
 
-    /// <summary>Behaviours with a frame callback that are enabled and active.</summary>
-    public int FrameBehaviourCount => _frameList.Count;
-
     /// <summary>
     /// Holds back the moments of objects and components made until the returned scope ends, so a builder can set
     /// fields after AddComponent and the behaviours see them on creation. Scene builds run inside one.

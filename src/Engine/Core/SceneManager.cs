@@ -121,21 +121,6 @@ public sealed class SceneManager
         _kept.AddRoot(root);
     }
 
-    /// <summary>Builds objects into a new scene without replacing anything (for tests that assemble a scene by hand).</summary>
-    internal void BuildInto(Scene scene, Action build)
-    {
-        var previous = _building;
-        _building = scene;
-        try
-        {
-            build();
-        }
-        finally
-        {
-            _building = previous;
-        }
-    }
-
     internal void EndOfFrame()
     {
         if (_pendingAsync is { } op)

@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Text;
 using System.Text.Json;
 using Engine.Core;
 
@@ -297,14 +296,5 @@ public sealed class PreferenceStore
     {
         try { if (File.Exists(file)) File.Delete(file); }
         catch (IOException) { }
-    }
-
-    /// <summary>A short text of every key and value, for logs and tools.</summary>
-    public string Describe()
-    {
-        var sb = new StringBuilder();
-        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            sb.Append(k).Append('=').Append(v.Kind switch { Kind.Int => v.Int.ToString(CultureInfo.InvariantCulture), Kind.Float => v.Float.ToString(CultureInfo.InvariantCulture), _ => v.String }).Append('\n');
-        return sb.ToString();
     }
 }
