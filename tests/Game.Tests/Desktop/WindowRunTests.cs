@@ -43,7 +43,7 @@ public class WindowRunTests : IDisposable
     {
         // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.
         var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("xdotool is missing (bash .ci/run installs it).");
+            ?? throw new InvalidOperationException("xdotool is missing (./run-tests installs it).");
         string game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Game.dll")}' --scene Gallery --frames 400 --data-dir '{_dir}'";
         string script = $"{game} & game=$!; {xdotool} search --sync --name 'Family Drive' >/dev/null; sleep 1; {xdotool} key --delay 0 F9; wait $game";
         var (exitCode, output) = RunUnderXvfb("sh", "-c", script);
@@ -58,7 +58,7 @@ public class WindowRunTests : IDisposable
     private static (int ExitCode, string Output) RunUnderXvfb(params string[] command)
     {
         var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (bash .ci/run does).");
+            ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (./run-tests does).");
         var start = new ProcessStartInfo(xvfbRun)
         {
             RedirectStandardOutput = true,
