@@ -31,6 +31,9 @@ public sealed class DrivingInput : IFrameSystem
     /// <summary>Brake, 0..1.</summary>
     public float Brake { get; private set; }
 
+    /// <summary>True when the brake comes from the on-screen brake pedal alone, which reverses once the vehicle is nearly stopped.</summary>
+    public bool BrakeReverses { get; private set; }
+
     /// <summary>Steering from the on-screen controls (buttons or wheel), -1..1. Set by the driving canvas.</summary>
     public float OnScreenSteer { get; set; }
 
@@ -75,7 +78,9 @@ public sealed class DrivingInput : IFrameSystem
         if (settings.ControlType == DrivingControlType.SteeringWheel) screenSteer = InputShaping.ApplySensitivity(screenSteer, sensitivity);
         steer = InputShaping.Strongest(steer, screenSteer);
         pedal = InputShaping.Strongest(pedal, Math.Clamp(OnScreenPedal, -1f, 1f));
-        brake = Math.Max(brake, Math.Clamp(OnScreenBrake, 0f, 1f));
+        float screenBrake = Math.Clamp(OnScreenBrake, 0f, 1f);
+        BrakeReverses = screenBrake > brake;
+        brake = Math.Max(brake, screenBrake);
 
         Steer = steer;
         Pedal = pedal;
