@@ -60,7 +60,8 @@ public sealed class VehicleRecovery : Behaviour
     /// <inheritdoc />
     protected internal override void OnFrame()
     {
-        if (_car is not { Exists: true } car || !car.IsDriven || car.Body is not { } body || body.IsKinematic)
+        // Idle while nobody drives it, while it is moved by animation and while the game is paused.
+        if (_car is not { Exists: true } car || !car.IsDriven || car.Body is not { } body || body.IsKinematic || Runtime.Time.TimeScale < 0.01f)
         {
             IsOffered = false;
             _stuckFor = 0f;
