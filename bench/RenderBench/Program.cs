@@ -8,12 +8,15 @@ using RenderBench;
 
 // Frame costs of real scenes in a real window at 1280x720 (run under xvfb-run for the software renderer):
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- [rounds [case [level]]]
+//   ... -- --shots DIR   writes a picture of every case at every level to DIR instead (to compare before and after)
 // Every case runs at every quality level, flat out (no vsync, no frame cap), in rounds that take turns so
 // a busy machine slows all of them alike: per round the case is loaded, warmed up, then 60 frames measured.
 // Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
 // pixel threads, which do most of the work), its ratio to the empty scene at the same level in this run
 // (the figure to compare across runs on a shared machine), the median and 90th percentile wall time, and
 // the main thread's CPU.
+string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
+if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int warmUp = 30, framesPerRound = 60;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
@@ -52,16 +55,25 @@ var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
 var clock = new Stopwatch();
 
+if (shots is not null)
+{
+    Directory.CreateDirectory(shots);
+    foreach (var level in levels)
+    foreach (var c in cases)
+    {
+        Load(c, level);
+        for (var i = 0; i < 90; i++) host.Step();
+        ScreenCapture.CaptureScreenshot(runtime, Path.Combine(shots, $"{c.Name}-{quality.Names[level]}.png"));
+        host.Step();
+    }
+    return 0;
+}
+
 for (var round = 0; round < rounds; round++)
 foreach (var level in levels)
 foreach (var c in cases)
 {
-    // Each case starts from a freshly loaded scene, at its level from the first frame.
-    quality.SetLevel(level);
-    runtime.Services.Set(c.Demo ? demo : options);
-    runtime.Scenes.LoadNow(c.Scene);
-    runtime.Services.Set(options);
-    c.After?.Invoke();
+    Load(c, level);
     for (var i = 0; i < warmUp; i++) host.Step();
     var key = (c.Name, level);
     var frames = Samples(wall, key);
@@ -94,6 +106,16 @@ foreach (var c in cases)
         + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
 }
 return 0;
+
+// Each case starts from a freshly loaded scene, at its level from the first frame.
+void Load(BenchCase c, int level)
+{
+    quality.SetLevel(level);
+    runtime.Services.Set(c.Demo ? demo : options);
+    runtime.Scenes.LoadNow(c.Scene);
+    runtime.Services.Set(options);
+    c.After?.Invoke();
+}
 
 static List<double> Samples(Dictionary<(string, int), List<double>> table, (string, int) key) =>
     table.TryGetValue(key, out var list) ? list : table[key] = new List<double>();
