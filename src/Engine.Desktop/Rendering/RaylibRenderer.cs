@@ -301,11 +301,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
 
     private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)
     {
-        if (antiAlias)
-        {
-            _antiAlias.SetSourceSize(width, height);
-            Raylib.BeginShaderMode(_antiAlias.Shader);
-        }
+        // The smoothing reads one texel a screen pixel: only a picture at full size goes through it.
+        antiAlias &= width == screenWidth && height == screenHeight;
+        if (antiAlias) Raylib.BeginShaderMode(_antiAlias.Shader);
         // A negative source height turns the GL picture the right way up; the picture covers the
         // whole screen, so it is copied without blending.
         Rlgl.DrawRenderBatchActive();
