@@ -14,7 +14,7 @@ namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// Runs a runtime in a desktop window: opens a resizable window titled with the product name
-/// (1280x720 unless the options say otherwise), targets 60 frames per second with vsync, and
+/// (1280x720 unless the options say otherwise), targets 60 frames per second with vsync (unless --uncapped), and
 /// drives <see cref="Runtime.RunFrame"/> until the window closes, the game quits or the frame
 /// count of the options is reached. F11 and Alt+Enter switch between window and full screen.
 /// Every raylib call happens on the thread that made the host.
@@ -27,9 +27,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and plugs the renderer into <paramref name="runtime"/>.</summary>
     /// <param name="runtime">The game world to run.</param>
     /// <param name="options">Window size, full screen, frame count and screenshot file.</param>
-    /// <param name="limitFrameRate">False runs flat out without vsync (benchmarks). Default true.</param>
+    /// <param name="limitFrameRate">False runs flat out without vsync (benchmarks), as does --uncapped. Default true.</param>
     public DesktopHost(Runtime runtime, GameOptions options, bool limitFrameRate = true)
     {
+        limitFrameRate &= !options.Uncapped;
         Runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

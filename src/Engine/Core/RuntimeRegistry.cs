@@ -41,4 +41,11 @@ public sealed class RuntimeRegistry
         _items[typeof(T)] = made;
         return made;
     }
+
+    /// <summary>Forgets the registered components whose objects are gone (a scene's single instances, once it is unloaded).</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var (type, item) in _items)
+            if (item is Component { Exists: false }) _items.Remove(type);
+    }
 }
