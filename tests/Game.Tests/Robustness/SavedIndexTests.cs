@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Tests.Menus;
 
 namespace Game.Tests.Robustness;
