@@ -13,6 +13,7 @@ public static class Program
         ["interface"] = InterfaceBenchmark.Run,
         ["screens"] = ScreenFrameBenchmark.Run,
         ["driving"] = DrivingFrameBenchmark.Run,
+        ["cycles"] = LevelCycleBenchmark.Run,
     };
 
     public static int Main(string[] args)

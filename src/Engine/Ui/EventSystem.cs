@@ -353,7 +353,9 @@ public sealed class EventSystem : IFrameSystem
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter belongs to the window
         if ((input.GetKeyDown(Key.Enter) && !alt) || input.GamepadButtonDown(GamepadButton.A))
         {
-            if (Selected is { } s && s.Exists && s.IsInteractable())
+            // A control covered by another element (a dialog's dimmed backdrop) is out of reach: Enter
+            // must not press what the player cannot see or click.
+            if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
             {
                 try { s.OnSubmit(); }
                 catch (Exception e) { _runtime.ReportException(s.SceneObject, s.GetType().Name, "Submit", e); }
@@ -502,13 +504,16 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>A control navigation may land on: usable, navigable, and not hidden behind another element.</summary>
-    private bool IsCandidate(Selectable s, Selectable? from)
+    private bool IsCandidate(Selectable s, Selectable? from) =>
+        s != from && s.Exists && s.Navigation != NavigationMode.None && s.IsInteractable() && !IsCovered(s);
+
+    /// <summary>True when the pointer at the control's centre would hit another element in front of it.</summary>
+    private bool IsCovered(Selectable s)
     {
-        if (s == from || !s.Exists || s.Navigation == NavigationMode.None || !s.IsInteractable()) return false;
         var hit = RaycastWorld(s.WorldCenter);
-        if (hit is null || !hit.Exists) return true;
+        if (hit is null || !hit.Exists) return false;
         for (var o = hit.SceneObject; o is not null; o = o.Parent)
-            if (o == s.SceneObject) return true;
-        return false;
+            if (o == s.SceneObject) return false;
+        return true;
     }
 }
