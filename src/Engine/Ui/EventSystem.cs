@@ -74,6 +74,10 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The drop-down whose list is open, or null.</summary>
     public Dropdown? OpenDropdown { get; internal set; }
 
+    /// <summary>The frame (<see cref="GameTime.FrameCount"/>) in which the back key last closed an open drop-down list,
+    /// so the screen's own back step leaves that press alone; -1 before the first.</summary>
+    public long BackKeyUsedFrame { get; private set; } = -1;
+
     /// <summary>Controls that are enabled and active.</summary>
     public IReadOnlyList<Selectable> Selectables => _selectables;
 
@@ -330,6 +334,7 @@ public sealed class EventSystem : IFrameSystem
         if (input.BackKeyDown && OpenDropdown is { } open)
         {
             open.Hide();
+            BackKeyUsedFrame = _runtime.Time.FrameCount;
             return;
         }
         var direction = ReadDirection(input, out bool fresh);

@@ -105,6 +105,7 @@ public sealed class LevelSceneShell
         var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(actions.Controller, actions.Resume);
         SelectsOnStart(panel, resume);
+        BackKeyCloses(panel, resume);
         RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
         HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, actions);
         return Closed(panel);

@@ -64,9 +64,10 @@ public static class MainMenuGarage
         picture.AddComponent<ShowroomPicture>();
 
         Text(panel, "Heading", "Garage", Top, new Vector2(0f, -40f), new Vector2(800f, 100f), 80f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
-        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+        var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(garage, nameof(VehiclesController.CancelBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
+        BackKeyCloses(panel, back);
         var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f));
 
         vc.PrevBtn = Button(window, "PrevBtn", "", Left, new Vector2(30f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronLeft)
@@ -219,6 +220,7 @@ public static class MainMenuGarage
         var ok = Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f), Palette.Coral, UiIcon.Check)
             .OnClick(garage, nameof(VehiclesController.Ok_NotEnoughCoins));
         dialog.AddComponent<FocusOnShow>().Control = ok;
+        BackKeyCloses(dialog, ok);
         dialog.SetActive(false);
         return dialog;
     }

@@ -88,8 +88,9 @@ public static class MainMenuScene
     {
         var panel = Group(canvas, "ModeSelection");
         Title(panel, "Choose a mode", new Vector2(0f, -90f), 96f);
-        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+        var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
+        BackKeyCloses(panel, back);
         handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
         var modes = ModeCatalogue.All;
         const float spacing = 430f;
@@ -116,6 +117,8 @@ public static class MainMenuScene
                     break;
                 case MenuPanelPicker menuPanel:
                     var picker = menuPanel.Build(canvas, menu);
+                    if (picker.Find("BackButton")?.GetComponent<Button>() is { } pickerBack && picker.GetComponent<ClosedByBackKey>() is null)
+                        BackKeyCloses(picker, pickerBack);
                     picker.SetActive(false);
                     handler.LevelPickers = [.. handler.LevelPickers, picker];
                     card.OnClick(menu, nameof(MainMenuSceneHandler.OpenLevelPicker), EventArgument.Of(menuPanel.PanelName));
@@ -163,6 +166,7 @@ public static class MainMenuScene
         var ok = Button(card, "OkButton", "Let's go", Bottom, new Vector2(0f, 60f), new Vector2(440f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(welcome, nameof(SceneObject.SetActive), EventArgument.Of(false));
         SelectsOnStart(welcome, ok);
+        BackKeyCloses(welcome, ok);
         welcome.SetActive(false);
         new SceneObject("FirstVisit").AddComponent<FirstTimeSceneLoad>().OnLoad = welcome;
         return welcome;

@@ -21,8 +21,8 @@ public static class NoticeDialogTemplates
             "We keep your progress on this computer only. The adverts are our own, and play statistics stay in the game's data folder.");
         Button(card, "PrivacyButton", "Privacy", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Plum, UiIcon.Info)
             .OnClick(dialog, nameof(PrivacyPolicyHandler.PrivacyButtonPress));
-        Button(card, "DoneButton", "OK", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Check)
-            .OnClick(dialog, nameof(PrivacyPolicyHandler.Done));
+        BackKeyCloses(dialog, Button(card, "DoneButton", "OK", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Check)
+            .OnClick(dialog, nameof(PrivacyPolicyHandler.Done)));
         return Finish(dialog);
     }
 
@@ -32,8 +32,8 @@ public static class NoticeDialogTemplates
         var handler = dialog.AddComponent<InformationDialogueHandler>();
         handler.Heading = card.Find("Heading")!.GetComponent<TextLabel>();
         handler.Text = Message(card, "Finish levels to earn coins, then spend them on new vehicles and new drivers for the family.");
-        Button(card, "DoneButton", "Got it", Bottom, new Vector2(0f, 70f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Check)
-            .OnClick(dialog, nameof(InformationDialogueHandler.DoneInformation));
+        BackKeyCloses(dialog, Button(card, "DoneButton", "Got it", Bottom, new Vector2(0f, 70f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Check)
+            .OnClick(dialog, nameof(InformationDialogueHandler.DoneInformation)));
         return Finish(dialog);
     }
 
@@ -42,8 +42,8 @@ public static class NoticeDialogTemplates
         var (dialog, card) = Frame(canvas, "UpdateDialogue", UiIcon.Star, Palette.Coral, "Update Ready");
         dialog.AddComponent<UpdateDialogueHandler>().UpdateText = Message(card,
             "A new version is out, with new levels and new vehicles. Update now to drive them!");
-        Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Locked, UiIcon.Close)
-            .OnClick(dialog, nameof(UpdateDialogueHandler.NotNowButtonPressed));
+        BackKeyCloses(dialog, Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Locked, UiIcon.Close)
+            .OnClick(dialog, nameof(UpdateDialogueHandler.NotNowButtonPressed)));
         Button(card, "UpdateButton", "Update", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(dialog, nameof(UpdateDialogueHandler.UpdateButtonPress));
         return Finish(dialog);
