@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.App;
 using Game.Content;
 using Game.Gameplay;
+using Game.Modes.Hud;
 using Game.Scenes;
 using static Game.Scenes.SceneKit;
 
@@ -95,6 +96,47 @@ public sealed class LevelSceneShell
         watch.Card = card;
         card.SetActive(false);
         return watch;
+    }
+
+    /// <summary>
+    /// "Hud": the speedometer ("Speedometer/Speed", "Speedometer/Reverse") and the level clock ("LevelTimer/Time",
+    /// "LevelTimer/Best") under the level badge, the minimap ("Minimap/Area") under the pause button and the
+    /// controls hint ("ControlsHint") along the bottom edge. Hand it the level and the vehicle through the returned record.
+    /// </summary>
+    public LevelHud Hud()
+    {
+        var root = Group(Canvas, "Hud");
+        var speedCard = Card(root, "Speedometer", TopLeft, new Vector2(90f, -200f), new Vector2(300f, 130f), Palette.Navy.WithAlpha(0.85f), 36f);
+        var speed = Text(speedCard, "Speed", "0", Left, new Vector2(30f, 8f), new Vector2(150f, 100f), 72f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        Text(speedCard, "Unit", "km/h", Left, new Vector2(188f, -22f), new Vector2(90f, 50f), 30f, Palette.Cream.WithAlpha(0.8f), FontStyle.Normal, TextAnchor.MiddleLeft);
+        var reverse = Card(speedCard, "Reverse", TopRight, new Vector2(-16f, -14f), new Vector2(64f, 56f), Palette.Coral, 16f);
+        Text(reverse, "Label", "R", Center, Vector2.Zero, new Vector2(60f, 54f), 38f, Palette.Cream, FontStyle.Bold);
+        reverse.SetActive(false);
+        var speedometer = speedCard.AddComponent<Speedometer>();
+        speedometer.Speed = speed;
+        speedometer.ReverseSign = reverse;
+
+        var clockCard = Card(root, "LevelTimer", TopLeft, new Vector2(90f, -350f), new Vector2(300f, 120f), Palette.Navy.WithAlpha(0.85f), 36f);
+        var timer = clockCard.AddComponent<LevelTimer>();
+        timer.Time = Text(clockCard, "Time", "0:00.0", Top, new Vector2(0f, -8f), new Vector2(280f, 64f), 50f, Palette.Cream, FontStyle.Bold);
+        timer.Best = Text(clockCard, "Best", "", Bottom, new Vector2(0f, 8f), new Vector2(280f, 44f), 30f, Palette.Sun);
+
+        const float mapSide = 260f;
+        var mapCard = Card(root, "Minimap", TopRight, new Vector2(-90f, -200f), new Vector2(mapSide + 30f, mapSide + 30f), Palette.Navy.WithAlpha(0.8f), 36f);
+        var area = UiObject.Create("Area", mapCard, Center, Vector2.Zero, new Vector2(mapSide, mapSide));
+        var minimap = mapCard.AddComponent<Minimap>();
+        minimap.Area = area;
+        minimap.AreaSize = mapSide;
+        minimap.GoalMarker = Icon(area, "Goal", UiIcon.Star, Center, Vector2.Zero, 40f, Palette.Sun).SceneObject;
+        minimap.VehicleMarker = Icon(area, "Vehicle", UiIcon.Next, Center, Vector2.Zero, 42f, Palette.Coral).SceneObject;
+        minimap.VehicleMarker.SetActive(false);
+
+        var hint = Text(root, "ControlsHint", "W gas    S brake, then reverse    Space brake    R back on the road", Bottom, new Vector2(0f, 14f),
+            new Vector2(1300f, 48f), 30f, Palette.Cream, FontStyle.Bold);
+        hint.ShadowColor = Palette.Shadow;
+        // The HUD only shows: clicks pass through it to the view and the driving controls.
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
+        return new LevelHud(root, speedometer, timer, minimap, hint);
     }
 
     /// <summary>"PauseScreen": resume, restart and home.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.Modes.Hud;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes.Missions;
@@ -24,7 +25,8 @@ public static class MissionHud
         SceneObject GuideArrow,
         TextLabel GuideDistance,
         TextLabel Objective,
-        RecoveryOffer Recovery);
+        RecoveryOffer Recovery,
+        LevelHud Hud);
 
     public static Built Build(LevelSceneShell shell, SceneObject controller)
     {
@@ -49,6 +51,7 @@ public static class MissionHud
         SelectsOnStart(getIn, getIn.GetComponent<Button>()!);
         getIn.SetActive(false);
 
+        var hud = shell.Hud();
         var driving = LevelSceneShell.DrivingControls();
         var recovery = shell.RecoveryOffer();
 
@@ -74,7 +77,7 @@ public static class MissionHud
         });
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
-        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery);
+        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery, hud);
     }
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)

@@ -56,6 +56,13 @@ public static class MissionsScene
         boarding.Plans = plans;
         boarding.Offer = hud.Recovery;
         controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        boarding.Hud = hud.Hud;
+        var clock = controllerObject.AddComponent<MissionClock>();
+        clock.Controller = controller;
+        clock.Timer = hud.Hud.Timer;
+        clock.Unloading = hud.BlackOut;
+        clock.CompleteScreen = hud.CompleteScreen;
+        clock.FailScreen = hud.FailScreen;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Controller = controller;
         gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
