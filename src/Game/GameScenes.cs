@@ -20,5 +20,7 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        runtime.Scenes.Register(SceneNames.Tasks, Modes.Tasks.TasksScene.Build);
+        runtime.Scenes.Register(SceneNames.TaskLevels, Modes.Tasks.TaskLevelsScene.Build);
     }
 }

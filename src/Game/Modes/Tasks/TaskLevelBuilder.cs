@@ -238,8 +238,9 @@ public static class TaskLevelBuilder
                 }
             case (TaskVehicleKind.Excavator, _):
                 Parts.Box(depot, "Pit", new Vector3(0f, 0.04f, 0f), new Vector3(ZoneSize + 1f, 0.03f, ZoneSize + 1f), Pit);
-                foreach (var (x, z) in new[] { (-7.5f, 0f), (7.5f, 0f) })
-                    Parts.Box(depot, "Wall", new Vector3(x, 1f, z), new Vector3(1f, 2f, 10f), Rock).AddComponent<BoxCollider>();
+                // Low berms behind the pit, out of the way of the excavator coming and going.
+                foreach (var (x, z) in new[] { (-8f, 7f), (8f, 7f) })
+                    Parts.Sphere(depot, "Berm", new Vector3(x, 0.4f, z), new Vector3(5f, 1.6f, 3f), Rock);
                 break;
             case (TaskVehicleKind.FamilyCar, _):
                 House(depot, 0);
