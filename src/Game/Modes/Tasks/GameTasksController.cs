@@ -4,6 +4,7 @@ using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.UiAnimation;
 
 namespace Game.Modes.Tasks;

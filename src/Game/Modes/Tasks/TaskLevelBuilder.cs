@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Content.Levels;
 using Game.Content.Vehicles;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Modes.Tasks;
 
@@ -76,12 +77,12 @@ public static class TaskLevelBuilder
             board.DepotBeacon = BeaconOver(depot);
         }
 
-        var vehicle = Vehicle(level.Vehicle);
+        var vehicle = VehicleCatalog.Find(level.Vehicle)!.Build();
         vehicle.SetParent(root, keepWorldPose: false);
         vehicle.SetActive(false);
         board.CarriedMarks = CarriedMarks(vehicle, level);
 
-        var start = Parts.Node(root, "PlayerPosition", level.Start + new Vector3(0f, 0.3f, 0f), new Vector3(0f, level.StartHeadingDegrees, 0f));
+        var start = Parts.Node(root, "PlayerPosition", level.Start.Position + new Vector3(0f, 0.3f, 0f), new Vector3(0f, level.Start.HeadingDegrees, 0f));
         var info = new LevelInfoTasks
         {
             playerPos = start.Transform,
@@ -89,20 +90,11 @@ public static class TaskLevelBuilder
             levelVehicle = vehicle,
             levelStars = level.Stars,
             levelObjText = level.Objective,
-            isExcavatorOn = level.Vehicle == TaskVehicleKind.Excavator,
-            isTruckOn = level.Vehicle is TaskVehicleKind.MixerTruck or TaskVehicleKind.SmallTruck,
+            isExcavatorOn = level.Vehicle == "excavator",
+            isTruckOn = level.Vehicle is "mixer-truck" or "small-truck",
         };
         return new BuiltLevel(info, board);
     }
-
-    private static SceneObject Vehicle(TaskVehicleKind kind) => kind switch
-    {
-        TaskVehicleKind.Pickup => Pickup.Build(),
-        TaskVehicleKind.Excavator => Excavator.Build(),
-        TaskVehicleKind.MixerTruck => MixerTruck.Build(),
-        TaskVehicleKind.SmallTruck => SmallTruck.Build(),
-        _ => FamilyCar.Build(),
-    };
 
     // A trigger box on the ground that tells the board when the level's contact part arrives.
     private static void Zone(SceneObject stop, string tag, SceneObject board, string operation, EventArgument argument, float size = ZoneSize)
@@ -133,7 +125,7 @@ public static class TaskLevelBuilder
     private static void Paths(SceneObject root, TaskLevel level)
     {
         var paths = Parts.Node(root, "Paths", Vector3.Zero);
-        var material = level.Vehicle is TaskVehicleKind.Excavator or TaskVehicleKind.Pickup ? Track : Asphalt;
+        var material = level.Vehicle is "excavator" or "pickup" ? Track : Asphalt;
         for (int i = 0; i + 1 < level.Route.Length; i++)
         {
             var from = level.Route[i];
@@ -162,14 +154,14 @@ public static class TaskLevelBuilder
                 Parts.Box(item, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize, 0.02f, ZoneSize), ZonePaint);
                 BeaconOver(item);
                 return item;
-            case (TaskVehicleKind.Excavator, _):
+            case ("excavator", _):
                 Parts.Sphere(item, "Pile", new Vector3(0f, 0.6f, 0f), new Vector3(3.4f, 1.8f, 3f), Rock);
                 Parts.Sphere(item, "Stone", new Vector3(1.4f, 0.35f, 0.9f), new Vector3(1f, 0.7f, 0.9f), Rock);
                 break;
-            case (TaskVehicleKind.FamilyCar, _):
+            case ("family-car", _):
                 House(item, index);
                 break;
-            case (TaskVehicleKind.SmallTruck, _):
+            case ("small-truck", _):
                 Crate(item, "Crate", new Vector3(0f, 0.6f, 0f));
                 break;
             default:
@@ -210,7 +202,7 @@ public static class TaskLevelBuilder
     private static void Gate(SceneObject item, TaskLevel level, int index)
     {
         // The gate faces along the route at its point.
-        var to = level.Items[index] - (index > 0 ? level.Items[index - 1] : level.Start);
+        var to = level.Items[index] - (index > 0 ? level.Items[index - 1] : level.Start.Position);
         item.Transform.LocalRotation = Angles.FromEuler(new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f));
         foreach (float x in new[] { -4f, 4f })
         {
@@ -236,18 +228,18 @@ public static class TaskLevelBuilder
                     Parts.Box(plant, "Chute", new Vector3(4f, 5.5f, 0f), new Vector3(5f, 0.5f, 1f), Steel, new Vector3(0f, 0f, -20f));
                     break;
                 }
-            case (TaskVehicleKind.Excavator, _):
+            case ("excavator", _):
                 Parts.Box(depot, "Pit", new Vector3(0f, 0.04f, 0f), new Vector3(ZoneSize + 1f, 0.03f, ZoneSize + 1f), Pit);
                 // Low berms behind the pit, out of the way of the excavator coming and going.
                 foreach (var (x, z) in new[] { (-8f, 7f), (8f, 7f) })
                     Parts.Sphere(depot, "Berm", new Vector3(x, 0.4f, z), new Vector3(5f, 1.6f, 3f), Rock);
                 break;
-            case (TaskVehicleKind.FamilyCar, _):
+            case ("family-car", _):
                 House(depot, 0);
                 depot.Find("Person")!.SetActive(false);
                 depot.Find("House/Walls")!.GetComponent<MeshRenderer>()!.Material = new Material(Color.FromHex("#FFF8EC")) { Name = "Home" };
                 break;
-            case (TaskVehicleKind.SmallTruck, _):
+            case ("small-truck", _):
                 {
                     var shed = Parts.Node(depot, "Warehouse", new Vector3(0f, 0f, 12f));
                     Parts.Box(shed, "Hall", new Vector3(0f, 3.5f, 0f), new Vector3(16f, 7f, 8f), Warehouse).AddComponent<BoxCollider>();
@@ -274,16 +266,16 @@ public static class TaskLevelBuilder
         if (level.Kind != TaskKind.Deliver) return [];
         switch (level.Vehicle)
         {
-            case TaskVehicleKind.Excavator:
+            case "excavator":
                 return [vehicle.Find("Cab/Boom/Arm/Bucket/Load")!];
-            case TaskVehicleKind.SmallTruck:
+            case "small-truck":
                 {
                     var cargo = Parts.Node(vehicle.Find("Bed")!, "Cargo", vehicle.Find("Bed/Load")!.Transform.LocalPosition);
                     vehicle.Find("Bed/Load")!.SetActive(false);
                     Crate(cargo, "Crate", new Vector3(0f, 0.5f, 0f));
                     return [cargo];
                 }
-            case TaskVehicleKind.Pickup:
+            case "pickup":
                 {
                     vehicle.Find("Load")!.SetActive(false);
                     var marks = new SceneObject[level.Capacity];

@@ -54,7 +54,7 @@ public static class TaskLevelsScene
         var state = obj.AddComponent<LevelSelectionButton>();
         state.t = Text(obj, "Number", (index + 1).ToString(), Top, new Vector2(0f, -70f), new Vector2(400f, 110f), 96f, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
-        Text(obj, "Task", level.Name, Bottom, new Vector2(0f, 60f), new Vector2(400f, 70f), 44f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
+        Text(obj, "Task", level.Title, Bottom, new Vector2(0f, 60f), new Vector2(400f, 70f), 44f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
 
         var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.45f }, 40f);
         lockMark.RaycastTarget = false;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
-using Game.App;
 using Game.Content;
-using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
@@ -20,8 +19,9 @@ public static class TasksHud
         SceneObject Objective, TextLabel ObjectiveText, TextLabel Progress, SceneObject Guide, SceneObject GuideArrow, TextLabel GuideDistance,
         SceneObject PauseScreen, SceneObject CompleteScreen, SceneObject FailScreen, SceneObject TimeUpScreen);
 
-    public static Built Build(SceneObject canvas, SceneObject controller, SceneObject screens, SceneObject loader)
+    public static Built Build(LevelSceneShell shell, SceneObject controller, SceneObject screens)
     {
+        var canvas = shell.Canvas;
         var scoreCard = Card(canvas, "ScoreCard", TopLeft, new Vector2(170f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
         Icon(scoreCard, "Coin", UiIcon.Coin, Left, new Vector2(55f, 0f), 64f, Palette.Sun);
         var score = Text(scoreCard, "Score", "0", Center, new Vector2(35f, 0f), new Vector2(210f, 90f), 50f, Palette.Cream, FontStyle.Bold);
@@ -50,37 +50,19 @@ public static class TasksHud
 
         var (objective, objectiveText) = ObjectiveBanner(canvas, controller);
 
-        var pause = Panel(canvas, "PauseScreen", "Paused", UiIcon.Pause, Palette.Teal, new Vector2(900f, 720f));
-        var resume = Button(pause.Card, "ResumeButton", "Resume", Center, new Vector2(0f, 40f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
-            .OnClick(screens, nameof(GameplayScreensHandler.ResumeButtonPressed));
-        Focus(pause.Panel, resume);
-        RestartButton(pause.Card, "Restart", new Vector2(0f, -110f), screens, loader);
-        HomeButton(pause.Card, new Vector2(0f, -260f), screens, loader);
-
-        var complete = Panel(canvas, "GameCompleteScreen", "Task complete!", UiIcon.Trophy, Palette.Sun, new Vector2(1000f, 760f));
-        var coins = Text(complete.Card, "Coins", "", Center, new Vector2(0f, 40f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
-        coins.SceneObject.AddComponent<TaskCoinsLabel>().Controller = controller.GetComponent<GameTasksController>();
-        var next = Button(complete.Card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
-            .OnClick(screens, nameof(GameplayScreensHandler.NextLevelButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(TasksScene.Name));
-        Focus(complete.Panel, next);
-        RestartButton(complete.Card, "Again", new Vector2(-160f, -290f), screens, loader, new Vector2(290f, 110f));
-        HomeButton(complete.Card, new Vector2(160f, -290f), screens, loader, new Vector2(290f, 110f));
-        complete.Panel.AddComponent<PanelJingle>().Won = true;
-
-        var fail = Panel(canvas, "GameFailScreen", "Task failed", UiIcon.Close, Palette.Coral, new Vector2(900f, 640f));
-        Focus(fail.Panel, RestartButton(fail.Card, "Try again", new Vector2(0f, -40f), screens, loader));
-        HomeButton(fail.Card, new Vector2(0f, -190f), screens, loader);
-        fail.Panel.AddComponent<PanelJingle>().Won = false;
-
-        var timeUp = Panel(canvas, "TimeUpScreen", "Time's up!", UiIcon.Restart, Palette.Coral, new Vector2(900f, 640f));
-        Focus(timeUp.Panel, RestartButton(timeUp.Card, "Try again", new Vector2(0f, -40f), screens, loader));
-        HomeButton(timeUp.Card, new Vector2(0f, -190f), screens, loader);
-        timeUp.Panel.AddComponent<PanelJingle>().Won = false;
-
-        foreach (var panel in new[] { pause.Panel, complete.Panel, fail.Panel, timeUp.Panel }) panel.SetActive(false);
+        var actions = new LevelActions(screens, nameof(GameplayScreensHandler.ResumeButtonPressed), nameof(GameplayScreensHandler.RestartButtonPressed),
+            nameof(GameplayScreensHandler.HomeButtonPressed), nameof(GameplayScreensHandler.NextLevelButtonPressed));
+        var pause = shell.PausePanel(actions);
+        var complete = shell.CompletePanel("Task complete!", actions, (panel, card) =>
+        {
+            var coins = Text(card, "Coins", "", Center, new Vector2(0f, 40f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
+            coins.SceneObject.AddComponent<TaskCoinsLabel>().Controller = controller.GetComponent<GameTasksController>();
+            panel.AddComponent<PanelJingle>().Won = true;
+        });
+        var fail = shell.FailPanel("Task failed", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
+        var timeUp = shell.TimeUpPanel("Time's up!", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         return new Built(scoreCard, score, timerCard, timer, hurry.SceneObject, objective, objectiveText, progress, guide, arrow, distance,
-            pause.Panel, complete.Panel, fail.Panel, timeUp.Panel);
+            pause, complete, fail, timeUp);
     }
 
     // The objective slides in under the top bar and types itself out; it closes on its own or with its button.
@@ -97,34 +79,4 @@ public static class TasksHud
         banner.SetActive(false);
         return (banner, text);
     }
-
-    private sealed record PanelParts(SceneObject Panel, SceneObject Card);
-
-    private static PanelParts Panel(SceneObject canvas, string name, string title, UiIcon icon, Engine.Rendering.Color iconColor, Vector2 size)
-    {
-        var panel = Group(canvas, name);
-        Fill(panel, "Dim", Palette.Dim);
-        var card = Card(panel, "Card", Center, Vector2.Zero, size, Palette.Cream, 48f);
-        Icon(card, "Icon", icon, Top, new Vector2(0f, -75f), 120f, iconColor);
-        Text(card, "Title", title, Top, new Vector2(0f, -200f), new Vector2(size.X - 60f, 110f), 76f, Palette.Navy, FontStyle.Bold);
-        return new PanelParts(panel, card);
-    }
-
-    private static void Focus(SceneObject panel, Button control)
-    {
-        var focus = panel.AddComponent<FocusOnStart>();
-        focus.Control = control;
-        focus.SelectNow = true;
-    }
-
-    // Retry: the screens handler restores the time scale, then the task scene loads again through the loading scene.
-    private static Button RestartButton(SceneObject card, string label, Vector2 position, SceneObject screens, SceneObject loader, Vector2? size = null) =>
-        Button(card, "RestartButton", label, Center, position, size ?? new Vector2(560f, 120f), Palette.Plum, UiIcon.Restart)
-            .OnClick(screens, nameof(GameplayScreensHandler.RestartButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(TasksScene.Name));
-
-    private static Button HomeButton(SceneObject card, Vector2 position, SceneObject screens, SceneObject loader, Vector2? size = null) =>
-        Button(card, "HomeButton", "Home", Center, position, size ?? new Vector2(560f, 120f), Palette.Coral, UiIcon.Home)
-            .OnClick(screens, nameof(GameplayScreensHandler.HomeButtonPressed))
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
 }

@@ -1,12 +1,11 @@
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Vehicles;
+using Engine.Ui;
 using Game.App;
 using Game.Audio;
 using Game.Content.Levels;
 using Game.Gameplay;
-using Game.Scenes;
-using static Game.Scenes.SceneKit;
+using Game.Modes.Missions;
 
 namespace Game.Modes.Tasks;
 
@@ -20,9 +19,7 @@ public static class TasksScene
 
     public static void Build(Runtime runtime)
     {
-        var canvas = Canvas();
-        var loader = new SceneObject("SceneLoader");
-        loader.AddComponent<SceneLoader>();
+        var shell = LevelSceneShell.Begin(runtime, ModeCatalogue.TimedTasks);
         var controllerObject = new SceneObject("GameTasksController");
         controllerObject.AddComponent<TaskLevelsCount>().Count = TasksLevels.All.Length;
         var timer = controllerObject.AddComponent<TaskTimer>();
@@ -31,8 +28,9 @@ public static class TasksScene
         var screens = screensObject.AddComponent<GameplayScreensHandler>();
 
         var world = TasksWorld.Build(controller);
-        DrivingControls.Create(sortOrder: -1);
-        var hud = TasksHud.Build(canvas, controllerObject, screensObject, loader);
+        // No getting in here: the level starts at the wheel, so the on-screen controls show from the start.
+        LevelSceneShell.DrivingControls().GetComponent<CanvasGroup>()!.Alpha = 1f;
+        var hud = TasksHud.Build(shell, controllerObject, screensObject);
 
         timer.TimerText = hud.Timer;
         timer.HurryText = hud.Hurry;
@@ -78,7 +76,6 @@ public static class TasksScene
             autopilot.Routes = TasksLevels.All.Select(l => l.Route).ToArray();
         }
 
-        var back = GamePlayScene.BuildBackKey(canvas);
-        back.ExitDialogue!.GetComponent<ExitButtonGameplayHandler>()!.GameplayExitSceneName = SceneNames.TaskLevels;
+        shell.BackKey();
     }
 }

@@ -7,11 +7,12 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Content.Vehicles;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Modes.Tasks;
 
 /// <summary>
-/// The 3D side of the task scene: sky and sun, the meadow, the gravel and charcoal grounds the controller shows
+/// The 3D side of the task scene (its daylight is the shell's): the meadow, the gravel and charcoal grounds the controller shows
 /// on their levels, the six levels (all inactive; the controller opens the chosen one) and the chase camera.
 /// </summary>
 public static class TasksWorld
@@ -20,17 +21,6 @@ public static class TasksWorld
 
     public static Built Build(GameTasksController controller)
     {
-        var lighting = Lighting.Of(Runtime.Current);
-        lighting.AmbientColor = new Color(0.52f, 0.55f, 0.62f);
-        lighting.FogColor = Color.FromHex("#CFE3EE");
-        lighting.FogStart = 70f;
-        lighting.FogEnd = 260f;
-        lighting.SkyMaterial = Material.Sky.Create(
-            top: Palette.SkyTop, horizon: Color.FromHex("#CFE3EE"), bottom: Color.FromHex("#7E8C7A"), cloudCover: 0.35f);
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
-
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Prefs;
 using Game.App;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Owns the pause, complete and fail panels of a level scene and offers static entry points for completing

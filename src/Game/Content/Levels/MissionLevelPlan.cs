@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Content.Missions;
+namespace Game.Content.Levels;
 
 /// <summary>What a mission site looks like around its unloading zone.</summary>
 public enum MissionSiteKind
@@ -32,8 +32,8 @@ public enum ObstacleKind
 
 /// <summary>
 /// The layout of one mission level: the road as a path of points from the start pose to the unloading
-/// zone, ramps and obstacles along it, and the kind of site at its end. Points lie on the ground (y = 0)
-/// except where a ramp raises the road.
+/// zone (the goal), ramps and obstacles along it, and the kind of site at its end. Points lie on the ground
+/// (y = 0) except where a ramp raises the road.
 /// </summary>
 public sealed record MissionLevelPlan(
     string Title,
@@ -44,20 +44,12 @@ public sealed record MissionLevelPlan(
     ObstaclePlan[] Obstacles,
     int Reward,
     float RoadWidth = 9f)
+    : LevelDefinition(Title, Objective, StartOf(Path), Path[^1], Reward)
 {
-    /// <summary>Where the vehicle starts (the path's first point).</summary>
-    public Vector3 Start => Path[0];
-
-    /// <summary>Heading of the first road segment, degrees about +Y (0 faces +Z).</summary>
-    public float StartHeadingDegrees
+    // The vehicle starts on the path's first point, facing along the first road segment.
+    private static LevelPose StartOf(Vector3[] path)
     {
-        get
-        {
-            var d = Path[1] - Path[0];
-            return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        }
+        var d = path[1] - path[0];
+        return new LevelPose(path[0], MathF.Atan2(d.X, d.Z) * 180f / MathF.PI);
     }
-
-    /// <summary>Centre of the unloading zone (the path's last point).</summary>
-    public Vector3 Zone => Path[^1];
 }

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.App;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Sets what a mission pays: on creation it writes the chosen level's reward under "levelReward", which the

@@ -1,10 +1,12 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Vehicles;
+using Game.Content.Vehicles;
 
-namespace Game.Tools;
+namespace Game.Dev;
 
 /// <summary>
 /// Test-track driving: keys 1 to 6 (or Tab for the next one) choose the vehicle the player drives and
@@ -14,7 +16,6 @@ namespace Game.Tools;
 public sealed class VehicleSwitcher : Behaviour
 {
     private static readonly Key[] NumberKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9 };
-    private static readonly string[] UnloadStates = { "deloadDirt", "deloadDirt2", "deloadDirt3", "deloadDirt4", "deloadDirt5" };
 
     /// <summary>The vehicles to choose from, in key order.</summary>
     public List<CarController> Vehicles = new();
@@ -78,8 +79,8 @@ public sealed class VehicleSwitcher : Behaviour
     private void PlayNextUnload()
     {
         if (Active?.GetComponent<Animator>() is not { } animator) return;
-        string state = UnloadStates[_nextUnload];
-        _nextUnload = (_nextUnload + 1) % UnloadStates.Length;
+        string state = VehicleBuilder.UnloadStates[_nextUnload];
+        _nextUnload = (_nextUnload + 1) % VehicleBuilder.UnloadStates.Length;
         animator.Play(state);
         Runtime.Log.Info($"{animator.SceneObject.Name} plays {state}");
     }

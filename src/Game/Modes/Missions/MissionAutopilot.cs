@@ -1,9 +1,10 @@
 using Engine.Ui;
 using Engine.Core;
+using Game.Tools;
 using Engine.Vehicles;
 using Game.Gameplay;
 
-namespace Game.Tools;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Plays a mission by itself (the --demo run): closes the mission panel, gets in and drives the level's

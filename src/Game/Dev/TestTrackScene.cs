@@ -1,3 +1,4 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -6,7 +7,7 @@ using Engine.Vehicles;
 using Game.Content.Vehicles;
 using Game.Tools;
 
-namespace Game.Scenes;
+namespace Game.Dev;
 
 /// <summary>
 /// "TestTrack": a driving ground for trying every vehicle. A grass field with a road loop, ramps,
@@ -37,13 +38,7 @@ public static class TestTrackScene
 
     public static void Build(Runtime runtime)
     {
-        Lighting lighting = Lighting.Of(runtime);
-        lighting.FogStart = 80f;
-        lighting.FogEnd = 320f;
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        LightingPreset.Countryside.Apply(runtime);
 
         Ground();
         Road();

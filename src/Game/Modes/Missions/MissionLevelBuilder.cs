@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Content.Levels;
 using Game.Content.Vehicles;
 using Game.Gameplay;
 
-namespace Game.Content.Missions;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Builds one mission level from its plan: the road along the route, ramps, obstacles, the site with its
@@ -51,12 +52,12 @@ public static class MissionLevelBuilder
         for (int i = 0; i < plan.Obstacles.Length; i++) Obstacle(obstacles, i, plan.Obstacles[i]);
 
         var heading = HeadingOfLastSegment(plan);
-        var site = Parts.Node(root, "Site", plan.Zone, new Vector3(0f, heading, 0f));
+        var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
         if (plan.Site == MissionSiteKind.Quarry) Quarry(site);
         else BuildingSite(site);
         var (zone, handler) = UnloadingZone(site);
 
-        var start = Parts.Node(root, "PlayerPosition", plan.Start + new Vector3(0f, 0.2f, 0f), new Vector3(0f, plan.StartHeadingDegrees, 0f));
+        var start = Parts.Node(root, "PlayerPosition", plan.Start.Position + new Vector3(0f, 0.2f, 0f), new Vector3(0f, plan.Start.HeadingDegrees, 0f));
         Parts.Box(start, "Start Line", new Vector3(0f, -0.17f, 3.2f), new Vector3(plan.RoadWidth - 1f, 0.01f, 0.5f), Paint);
         return new BuiltLevel(root, start.Transform, zone, handler);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// The HUD's pointer to the unloading site: turns an arrow towards the site as seen from the vehicle's

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Keeps the level-selection screen's progress moving with the missions. The mission controller reads

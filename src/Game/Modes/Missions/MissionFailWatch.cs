@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Fails the mission when the vehicle leaves the map (falls below <see cref="FallHeight"/>) or lies on its

@@ -1,10 +1,11 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Vehicles;
 
-namespace Game.Scenes;
+namespace Game.Dev;
 
 /// <summary>
 /// "Gallery": the look of the kit at a glance. Every primitive on its own plinth in a row, a
@@ -25,13 +26,7 @@ public static class GalleryScene
 
     public static void Build(Runtime runtime)
     {
-        var lighting = Lighting.Of(runtime);
-        lighting.AmbientColor = new Color(0.50f, 0.54f, 0.62f);
-        lighting.FogColor = Color.FromHex("#C9DCEB");
-        lighting.FogStart = 35f;
-        lighting.FogEnd = 180f;
-        lighting.SkyMaterial = Material.Sky.Create(
-            top: Color.FromHex("#3F7FD6"), horizon: Color.FromHex("#C9DCEB"), bottom: Color.FromHex("#7E8C7A"), cloudCover: 0.45f);
+        LightingPreset.Gallery.Apply(runtime);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;
@@ -40,10 +35,6 @@ public static class GalleryScene
         camera.Transform.Position = new Vector3(0f, 4.6f, -9.2f);
         camera.Transform.LookAt(new Vector3(0f, 1.2f, 3f));
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.78f;
 
         Primitive("Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 60f), new Vector3(40f, 1f, 40f), Grass, castShadows: false);
         BuildRoad();

@@ -1,3 +1,4 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -5,7 +6,7 @@ using Engine.Ui;
 using Color = Engine.Rendering.Color;
 using Image = Engine.Ui.Image;
 
-namespace Game.Scenes;
+namespace Game.Dev;
 
 /// <summary>
 /// The interface half of the gallery: a canvas with every control in the game's friendly menu style — buttons

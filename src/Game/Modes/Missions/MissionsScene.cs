@@ -1,36 +1,28 @@
-using System.Numerics;
 using Engine.Core;
-using Game.App;
-using Game.Audio;
-using Game.Content;
-using Engine.Ui;
-using Game.Content.Missions;
 using Engine.Hosting;
-using Game.Gameplay;
-using Game.Tools;
-using static Game.Scenes.SceneKit;
+using Engine.Ui;
+using Game.Audio;
+using Game.Content.Levels;
 
-namespace Game.Scenes;
+namespace Game.Modes.Missions;
 
 /// <summary>
-/// "GamePlay", the level scene the level-selection screen opens: the level number at the top and the exit
-/// dialog on the back key. Level content (the world, the vehicles, the level controller) builds on
-/// <see cref="BuildHud"/>'s canvas and the back-key object.
+/// "GamePlay", the missions' level scene that the level-selection screen opens: the mission world on the
+/// level-scene shell, with the mission controller and the behaviours that brief, guide, board, watch and
+/// pay out the chosen mission.
 /// </summary>
-public static class GamePlayScene
+public static class MissionsScene
 {
-    /// <summary>Where a confirmed exit from the level leads.</summary>
-    public const string ExitScene = SceneNames.LevelSelection;
+    /// <summary>Where a confirmed exit from a mission leads.</summary>
+    public static string ExitScene => ModeCatalogue.Missions.ExitScene;
 
     public static void Build(Runtime runtime)
     {
+        var shell = LevelSceneShell.Begin(runtime, ModeCatalogue.Missions);
         var world = MissionWorld.Build();
-        var canvas = Canvas();
-        var loader = new SceneObject("SceneLoader");
-        loader.AddComponent<SceneLoader>();
         var controllerObject = new SceneObject("GameplayController");
         var screens = new SceneObject("GameplayScreens").AddComponent<GameplayScreensHandler>();
-        var hud = MissionHud.Build(canvas, controllerObject, loader);
+        var hud = MissionHud.Build(shell, controllerObject);
 
         var controller = controllerObject.AddComponent<GameplayController>();
         controller.Levels = world.Levels;
@@ -52,7 +44,7 @@ public static class GamePlayScene
         foreach (var level in world.LevelObjects)
             level.ZoneHandler.triggerCallBack.Add(controllerObject, nameof(GameplayController.endAnim));
 
-        var plans = MissionLevelPlans.All;
+        var plans = MissionLevels.All;
         controllerObject.AddComponent<MissionRewardTable>().Rewards = plans.Select(p => p.Reward).ToArray();
         var briefing = controllerObject.AddComponent<MissionBriefing>();
         briefing.Objectives = plans.Select(p => p.Objective).ToArray();
@@ -67,7 +59,7 @@ public static class GamePlayScene
         gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
         var guide = controllerObject.AddComponent<MissionGuide>();
         guide.Controller = controller;
-        guide.Sites = plans.Select(p => p.Zone).ToArray();
+        guide.Sites = plans.Select(p => p.Goal).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
 
@@ -80,26 +72,6 @@ public static class GamePlayScene
             autopilot.Routes = plans.Select(p => p.Path).ToArray();
         }
 
-        BuildBackKey(canvas);
-    }
-
-    /// <summary>The level's screen canvas ("Canvas") with the level number ("Canvas/LevelNo").</summary>
-    public static SceneObject BuildHud()
-    {
-        var canvas = Canvas();
-        Backdrop(canvas);
-        var badge = Card(canvas, "LevelBadge", Top, new Vector2(0f, -50f), new Vector2(520f, 130f), Palette.Navy, 40f);
-        var label = Text(badge, "LevelNo", "", Center, Vector2.Zero, new Vector2(480f, 110f), 72f, Palette.Cream, Engine.Ui.FontStyle.Bold);
-        label.SceneObject.AddComponent<RefreshLevelNoOnStart>();
-        return canvas;
-    }
-
-    /// <summary>The back key and its exit dialog ("BackKey", template "Canvas/ExitDialogue").</summary>
-    public static GamePlaySceneBackHandler BuildBackKey(SceneObject canvas)
-    {
-        var back = new SceneObject("BackKey").AddComponent<GamePlaySceneBackHandler>();
-        back.ExitDialogue = ExitDialogTemplate.Build<ExitButtonGameplayHandler>(canvas, "Leave this level?", "Your progress in it will be lost.");
-        back.ExitDialogue.GetComponent<ExitButtonGameplayHandler>()!.GameplayExitSceneName = ExitScene;
-        return back;
+        shell.BackKey();
     }
 }

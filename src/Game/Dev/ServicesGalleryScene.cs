@@ -1,3 +1,4 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -5,7 +6,7 @@ using Engine.Services.Ads;
 using Engine.Ui;
 using Game.Services;
 
-namespace Game.Scenes;
+namespace Game.Dev;
 
 /// <summary>
 /// "ServicesGallery": the screens of the services one after another over a small road scene, to look at
@@ -18,15 +19,11 @@ public static class ServicesGalleryScene
 
     public static void Build(Runtime runtime)
     {
-        var lighting = Lighting.Of(runtime);
-        lighting.AmbientColor = new Color(0.50f, 0.54f, 0.62f);
-        lighting.SkyMaterial = Material.Sky.Create(
-            top: Color.FromHex("#3F7FD6"), horizon: Color.FromHex("#C9DCEB"), bottom: Color.FromHex("#7E8C7A"), cloudCover: 0.45f);
+        LightingPreset.Gallery.Apply(runtime);
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;
         camera.Transform.Position = new Vector3(0f, 3f, -10f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 5f));
-        new SceneObject("Sun").AddComponent<DirectionalLight>().Transform.EulerAngles = new Vector3(48f, 35f, 0f);
         Box("Ground", new Vector3(0f, 0f, 40f), new Vector3(60f, 0.1f, 100f), Color.FromHex("#8DBF5A"));
         Box("Road", new Vector3(0f, 0.06f, 40f), new Vector3(6f, 0.1f, 100f), Color.FromHex("#4A4E57"));
         Box("Car", new Vector3(-1.3f, 0.6f, 2f), new Vector3(1.8f, 0.8f, 3.6f), Color.FromHex("#E63946"));

@@ -5,15 +5,15 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Vehicles;
 using Game.Content;
-using Game.Content.Missions;
+using Game.Content.Levels;
 using Game.Content.Sounds;
 using Game.Content.Vehicles;
 using Game.Gameplay;
 
-namespace Game.Scenes;
+namespace Game.Modes.Missions;
 
 /// <summary>
-/// The 3D side of the mission levels of "GamePlay": sky and sun, the ground, the eleven levels side by side
+/// The 3D side of the mission levels of "GamePlay" (the shell sets the sky and the sun): the ground, the eleven levels side by side
 /// (all inactive; the controller opens the chosen one), the vehicle templates and the chase camera.
 /// </summary>
 public static class MissionWorld
@@ -26,17 +26,17 @@ public static class MissionWorld
         VehicleCamera Camera);
 
     /// <summary>
-    /// Vehicle templates in the order of the controller's unloading table, plus the small truck last:
-    /// 0 the dump truck (the missions' default), 1 the pickup, 2 the mixer truck, 3 the family car, 4 the excavator.
+    /// Vehicle templates in the missions' order of the vehicle table (the order of the controller's
+    /// unloading states), the small truck last.
     /// </summary>
     public static SceneObject[] BuildTemplates()
     {
         var templates = new SceneObject("VehicleTemplates");
-        var makers = new Func<SceneObject>[] { DumpTruck.Build, Pickup.Build, MixerTruck.Build, FamilyCar.Build, Excavator.Build, SmallTruck.Build };
-        var result = new SceneObject[makers.Length];
-        for (int i = 0; i < makers.Length; i++)
+        var vehicles = VehicleCatalog.InMissionOrder;
+        var result = new SceneObject[vehicles.Count];
+        for (int i = 0; i < vehicles.Count; i++)
         {
-            result[i] = makers[i]();
+            result[i] = vehicles[i].Build();
             result[i].SetParent(templates, keepWorldPose: false);
         }
         templates.SetActive(false);
@@ -45,18 +45,6 @@ public static class MissionWorld
 
     public static Built Build()
     {
-        var lighting = Lighting.Of(Runtime.Current);
-        lighting.AmbientColor = new Color(0.50f, 0.54f, 0.62f);
-        lighting.FogColor = Color.FromHex("#C9DCEB");
-        lighting.FogStart = 60f;
-        lighting.FogEnd = 260f;
-        lighting.SkyMaterial = Material.Sky.Create(
-            top: Palette.SkyTop, horizon: Color.FromHex("#C9DCEB"), bottom: Color.FromHex("#7E8C7A"), cloudCover: 0.4f);
-
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
-
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
@@ -66,7 +54,7 @@ public static class MissionWorld
 
         Ground();
 
-        var plans = MissionLevelPlans.All;
+        var plans = MissionLevels.All;
         var levels = new LevelInfo[plans.Length];
         var objects = new MissionLevelBuilder.BuiltLevel[plans.Length];
         var levelsRoot = new SceneObject("Levels");

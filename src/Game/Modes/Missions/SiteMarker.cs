@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>Bobs and spins the arrow over an unloading site so it catches the eye from far away.</summary>
 public sealed class SiteMarker : Behaviour

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>Writes the chosen level's objective into the mission panel and the top bar.</summary>
 public sealed class MissionBriefing : Behaviour

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Ui;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// While the player drives (got in, game running, no panel open) the arrow keys steer, so they must not also move

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Vehicles;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Keeps the mission vehicle parked until the player gets in, and points the chase camera at it once the

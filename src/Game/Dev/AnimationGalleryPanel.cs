@@ -1,3 +1,4 @@
+using Game.Scenes;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -9,7 +10,7 @@ using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 using Image = Engine.Ui.Image;
 
-namespace Game.Scenes;
+namespace Game.Dev;
 
 /// <summary>
 /// "AnimationGallery": the interface animations at a glance, in eight cells. A panel that shows and hides, a

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>One excavator mission level, held in the mission controller's <c>Levels</c> array.</summary>
 [Serializable]

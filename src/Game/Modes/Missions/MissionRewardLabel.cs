@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>Shows the coins the completed mission paid ("levelReward") when its panel opens.</summary>
 public sealed class MissionRewardLabel : Behaviour

@@ -6,8 +6,9 @@ using Engine.Physics;
 using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
+using Game.Content.Vehicles;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// Runs an excavator mission level: activates the chosen level, puts the mission vehicle at its start pose,
@@ -16,9 +17,6 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class GameplayController : Behaviour
 {
-    /// <summary>Unloading animation state by vehicle index; other indices play none.</summary>
-    private static readonly string[] UnloadingStates = { "deloadDirt2", "deloadDirt4", "deloadDirt5", "deloadDirt", "deloadDirt3" };
-
     public bool isTruckOn;
     public bool isExcavatorOn;
     public bool levelHasTruck = true;
@@ -152,7 +150,7 @@ public sealed class GameplayController : Behaviour
             return;
         }
         BlackOut!.SetActive(true);
-        if (selectedVehicle >= 0 && selectedVehicle < UnloadingStates.Length) animator.Play(UnloadingStates[selectedVehicle]);
+        if (VehicleCatalog.MissionUnloadState(selectedVehicle) is { } state) animator.Play(state);
         player.GetComponent<RigidBody>()!.IsKinematic = true;
         Invoke(nameof(LevelComplete), 3.2f);
     }

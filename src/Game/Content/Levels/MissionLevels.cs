@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Game.Content.Missions;
+namespace Game.Content.Levels;
 
 /// <summary>The eleven mission levels, from a straight run to a long route with ramps and tight turns.</summary>
-public static class MissionLevelPlans
+public static class MissionLevels
 {
     private static Vector3 P(float x, float z) => new(x, 0f, z);
 

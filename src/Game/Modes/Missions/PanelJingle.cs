@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Audio;
 
-namespace Game.Gameplay;
+namespace Game.Modes.Missions;
 
 /// <summary>Plays the level-complete or level-fail jingle on the sound player's effects source each time its panel opens.</summary>
 public sealed class PanelJingle : Behaviour
