@@ -36,8 +36,8 @@ public static class TasksHud
         Button(canvas, "InfoButton", "", TopRight, new Vector2(-220f, -70f), new Vector2(110f, 100f), Palette.Teal, UiIcon.Info)
             .OnClick(controller, nameof(GameTasksController.showInfo));
 
-        var progressCard = Card(canvas, "ProgressCard", TopLeft, new Vector2(270f, -190f), new Vector2(500f, 90f), Palette.Teal, 36f);
-        var progress = Text(progressCard, "Progress", "", Center, Vector2.Zero, new Vector2(480f, 80f), 38f, Palette.Cream, FontStyle.Bold);
+        var progressCard = Card(canvas, "ProgressCard", TopLeft, new Vector2(340f, -190f), new Vector2(640f, 90f), Palette.Teal, 36f);
+        var progress = Text(progressCard, "Progress", "", Center, Vector2.Zero, new Vector2(610f, 80f), 36f, Palette.Cream, FontStyle.Bold);
 
         var guide = Card(canvas, "StopGuide", TopRight, new Vector2(-170f, -190f), new Vector2(300f, 100f), Palette.Navy.WithAlpha(0.85f), 40f);
         var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(66f, 66f));
