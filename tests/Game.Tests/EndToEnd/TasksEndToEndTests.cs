@@ -112,4 +112,23 @@ public class TasksEndToEndTests
         run.Host.RunUntil(() => run.ActiveScene == SceneNames.MainMenu, 600, "the main menu");
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void Driving_off_the_map_fails_the_level_three_seconds_later_with_the_clock_left_running()
+    {
+        using var run = new TasksRun();
+        run.StartLevel(4);
+        var vehicle = run.Controller.selectedVehicle!;
+        vehicle.Transform.Position = new System.Numerics.Vector3(0f, 2f, 300f); // past the edge of the meadow
+        vehicle.GetComponent<Engine.Physics.RigidBody>()!.Velocity = System.Numerics.Vector3.Zero;
+        run.Host.RunUntil(() => run.Runtime.Log.Count("Task failed: the vehicle left the map.") == 1, 300, "the fall to be seen");
+        var fail = run.Find("Canvas/GameFailScreen");
+        run.Host.RunSeconds(2.9f);
+        Assert.False(fail.ActiveSelf);
+        run.Host.RunSeconds(0.2f);
+        Assert.True(fail.ActiveSelf);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.Equal(1, run.Runtime.Log.Count("Task failed: the vehicle left the map."));
+        Assert.False(vehicle.GetComponent<Engine.Vehicles.CarController>()!.IsDriven);
+    }
 }

@@ -66,6 +66,7 @@ public static class TasksScene
         guide.Controller = controller;
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
+        controllerObject.AddComponent<TaskFailWatch>().Controller = controller;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Panels = [hud.PauseScreen, hud.CompleteScreen, hud.FailScreen, hud.TimeUpScreen];
 
