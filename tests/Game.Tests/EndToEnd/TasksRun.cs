@@ -10,35 +10,15 @@ using Game.Modes.Tasks;
 namespace Game.Tests.EndToEnd;
 
 /// <summary>Plays the real "Tasks" scene headless: presses its buttons by path and drives a level's route with the keys.</summary>
-internal sealed class TasksRun : IDisposable
+internal sealed class TasksRun : SceneRun
 {
-    public TasksRun()
-    {
-        Host = new HeadlessHost(new RuntimeOptions { RandomSeed = 11 });
-        GameScenes.RegisterAll(Runtime);
-    }
-
-    public HeadlessHost Host { get; }
-
-    public Runtime Runtime => Host.Runtime;
+    public TasksRun() : base(seed: 11) { }
 
     public GameTasksController Controller => GameTasksController.Instance is { Exists: true } c ? c : throw new InvalidOperationException("No tasks controller.");
 
     public string ActiveScene => Runtime.Scenes.ActiveSceneName;
 
-    public SceneObject Find(string path) =>
-        Runtime.FindByPath(path) ?? throw new InvalidOperationException($"Nothing at '{path}' in '{ActiveScene}'.");
-
     public TaskBoard Board => Controller.selectedLevelInfo!.levelObject!.GetComponent<TaskBoard>()!;
-
-    /// <summary>Presses an interface button the way a click does.</summary>
-    public void Press(string path)
-    {
-        var button = Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.");
-        Assert.True(button.IsInteractable(), $"'{path}' is not interactable");
-        button.Press();
-        Host.Step();
-    }
 
     /// <summary>Loads the task scene straight on a level and runs its first frame.</summary>
     public void StartLevel(int level)
@@ -75,10 +55,7 @@ internal sealed class TasksRun : IDisposable
             }
             var t = vehicle.Transform;
             var d = steering.Decide(t.Position, t.Forward, car.ForwardSpeed);
-            Set(Key.W, d.Throttle > 0.5f);
-            Set(Key.S, d.Brake > 0.5f);
-            Set(Key.A, d.Steer < -0.15f);
-            Set(Key.D, d.Steer > 0.15f);
+            Drive(d);
             Host.Step();
         }
         Host.Input.ReleaseAll();
@@ -87,11 +64,4 @@ internal sealed class TasksRun : IDisposable
             $"Level {level}: {board.Done} of {board.Total} done, {board.Carried} carried, at {p}, heading for route point {steering.Target}.");
     }
 
-    private void Set(Key key, bool down)
-    {
-        if (down) Host.Input.Hold(key);
-        else Host.Input.Release(key);
-    }
-
-    public void Dispose() => Host.Dispose();
 }

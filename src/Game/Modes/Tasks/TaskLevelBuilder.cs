@@ -41,7 +41,6 @@ public static class TaskLevelBuilder
     private static readonly Material Tile = new(Color.FromHex("#C2553A")) { Name = "Roof tile" };
     private static readonly Material Shirt = new(Color.FromHex("#1FA99A")) { Name = "Shirt" };
     private static readonly Material Skin = new(Color.FromHex("#E8B48A")) { Name = "Skin" };
-    private static readonly Material Beacon = new(Color.FromHex("#FFD23F").WithAlpha(0.35f)) { Name = "Beacon" };
     private static readonly Material ZonePaint = new(Color.FromHex("#FFD23F").WithAlpha(0.55f)) { Name = "Zone" };
 
     /// <summary>The built level: its record for the controller and its board.</summary>
@@ -74,7 +73,7 @@ public static class TaskLevelBuilder
             Parts.Box(depot, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize + 3f, 0.02f, ZoneSize + 3f), ZonePaint);
             string op = level.Kind == TaskKind.FillAndServe ? nameof(TaskBoard.Fill) : nameof(TaskBoard.DropOff);
             Zone(depot, level.ContactTag, board.SceneObject, op, default, ZoneSize + 3f);
-            board.DepotBeacon = BeaconOver(depot);
+            board.DepotBeacon = MissionLevelBuilder.BeaconOver(depot);
         }
 
         var vehicle = VehicleCatalog.Find(level.Vehicle)!.Build();
@@ -109,18 +108,6 @@ public static class TaskLevelBuilder
         handler.triggerCallBack.Add(board, operation, argument);
     }
 
-    private static SceneObject BeaconOver(SceneObject stop)
-    {
-        var beacon = Parts.Node(stop, "Beacon", Vector3.Zero);
-        var light = Parts.Cylinder(beacon, "Light", new Vector3(0f, 6f, 0f), 2.2f, 12f, Beacon);
-        light.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var arrow = Parts.Node(beacon, "Arrow", new Vector3(0f, 9f, 0f));
-        Parts.Cone(arrow, "Head", Vector3.Zero, 2.4f, 2.2f, GateLit, new Vector3(180f, 0f, 0f));
-        Parts.Cylinder(arrow, "Shaft", new Vector3(0f, 2f, 0f), 0.9f, 2.2f, GateLit);
-        arrow.AddComponent<SiteMarker>();
-        return beacon;
-    }
-
     // Tracks between the stops along the route, so the way reads from above.
     private static void Paths(SceneObject root, TaskLevel level)
     {
@@ -152,7 +139,7 @@ public static class TaskLevelBuilder
                 for (int k = 0; k < 4; k++)
                     Parts.Cylinder(item, "Rebar", new Vector3(-3f + k * 2f, 1.2f, 6f), 0.15f, 2f, Rebar);
                 Parts.Box(item, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize, 0.02f, ZoneSize), ZonePaint);
-                BeaconOver(item);
+                MissionLevelBuilder.BeaconOver(item);
                 return item;
             case ("excavator", _):
                 Parts.Sphere(item, "Pile", new Vector3(0f, 0.6f, 0f), new Vector3(3.4f, 1.8f, 3f), Rock);
@@ -168,7 +155,7 @@ public static class TaskLevelBuilder
                 Parcel(item, "Parcel", new Vector3(0f, 0.45f, 0f));
                 break;
         }
-        BeaconOver(item);
+        MissionLevelBuilder.BeaconOver(item);
         return item;
     }
 

@@ -5,6 +5,7 @@ using Game.App;
 using Game.Content;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Scenes;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes.Tasks;
@@ -47,7 +48,7 @@ public static class TaskLevelsScene
     private static LevelSelectionButton LevelCard(SceneObject parent, int index, TaskLevel level, Vector2 position, SceneObject picker, SceneObject loader)
     {
         var size = new Vector2(440f, 290f);
-        var button = Button(parent, "Level" + index, "", Center, position, size, index % 2 == 0 ? Palette.Teal : Palette.Coral)
+        var button = Button(parent, "Level" + index, "", Center, position, size, index % 2 == 0 ? Palette.Coral : Palette.Plum)
             .OnClick(picker, nameof(TaskLevelPicker.LevelDidSelected), EventArgument.Of(index))
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(TasksScene.Name));
         var obj = button.SceneObject;
@@ -56,18 +57,7 @@ public static class TaskLevelsScene
         state.t.ShadowColor = Palette.Shadow;
         Text(obj, "Task", level.Title, Bottom, new Vector2(0f, 60f), new Vector2(400f, 70f), 44f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
 
-        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.45f }, 40f);
-        lockMark.RaycastTarget = false;
-        var badge = Box(lockMark.SceneObject, "LockBadge", TopRight, new Vector2(18f, 18f), new Vector2(80f, 80f), Palette.Navy);
-        badge.Sprite = Sprite.Circle;
-        badge.RaycastTarget = false;
-        Icon(badge.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, 46f, Palette.Cream);
-        state.Lock = lockMark.SceneObject;
-        var tick = Box(obj, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(72f, 72f), Palette.Navy);
-        tick.Sprite = Sprite.Circle;
-        tick.RaycastTarget = false;
-        Icon(tick.SceneObject, "TickIcon", UiIcon.Check, Center, Vector2.Zero, 44f, Palette.Cream);
-        state.Tick = tick.SceneObject;
+        LevelSelectionScene.LockAndTick(obj, state, size);
         return state;
     }
 }

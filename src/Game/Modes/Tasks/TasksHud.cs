@@ -39,14 +39,7 @@ public static class TasksHud
         var progressCard = Card(canvas, "ProgressCard", TopLeft, new Vector2(340f, -190f), new Vector2(640f, 90f), Palette.Teal, 36f);
         var progress = Text(progressCard, "Progress", "", Center, Vector2.Zero, new Vector2(610f, 80f), 36f, Palette.Cream, FontStyle.Bold);
 
-        var guide = Card(canvas, "StopGuide", TopRight, new Vector2(-170f, -190f), new Vector2(300f, 100f), Palette.Navy.WithAlpha(0.85f), 40f);
-        var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(66f, 66f));
-        var arrowImage = arrow.AddComponent<Image>();
-        arrowImage.Sprite = Sprite.Icon(UiIcon.Next);
-        arrowImage.Color = Palette.Sun;
-        arrowImage.PreserveAspect = true;
-        arrowImage.RaycastTarget = false;
-        var distance = Text(guide, "Distance", "", new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(170f, 80f), 40f, Palette.Cream, FontStyle.Bold);
+        var (guide, arrow, distance) = MissionHud.PointerCard(canvas, "StopGuide", TopRight, new Vector2(-170f, -190f));
 
         var (objective, objectiveText) = ObjectiveBanner(canvas, controller);
 

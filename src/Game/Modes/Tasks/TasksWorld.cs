@@ -28,13 +28,9 @@ public static class TasksWorld
         var chase = cameraObject.AddComponent<VehicleCamera>();
         cameraObject.Transform.Position = new Vector3(0f, 6f, -12f);
 
-        var ground = new SceneObject("Ground");
-        var grass = Parts.Box(ground, "Grass", new Vector3(0f, -0.5f, 70f), new Vector3(420f, 1f, 420f), new Material(Palette.Hill));
-        grass.GetComponent<MeshRenderer>()!.CastShadows = false;
-        grass.AddComponent<BoxCollider>();
+        var ground = Meadow.Build(new Vector3(0f, 0f, 70f), size: 420f, treeRadius: 150f, trees: 32);
         var gravel = Patch(ground, "Gravel", new Vector3(0f, 0.004f, 40f), new Vector3(70f, 0.01f, 90f), Color.FromHex("#A7A29A"));
         var charcoal = Patch(ground, "Charcoal", new Vector3(0f, 0.004f, 66f), new Vector3(46f, 0.01f, 160f), Color.FromHex("#3B3D42"));
-        TreeRing(ground);
 
         var definitions = TasksLevels.All;
         var levels = new LevelInfoTasks[definitions.Length];
@@ -57,22 +53,5 @@ public static class TasksWorld
         patch.GetComponent<MeshRenderer>()!.CastShadows = false;
         patch.SetActive(false);
         return patch;
-    }
-
-    // Trees far enough out never to stand on a route, so the meadow has an edge.
-    private static void TreeRing(SceneObject ground)
-    {
-        var trees = new SceneObject("Trees", ground);
-        var leaf = new Material(Palette.HillFar);
-        var bark = new Material(Color.FromHex("#8B5E3C"));
-        for (int i = 0; i < 32; i++)
-        {
-            float a = i / 32f * MathF.Tau;
-            float r = 150f + (i % 3) * 10f;
-            var tree = Parts.Node(trees, "Tree", new Vector3(MathF.Sin(a) * r, 0f, 70f + MathF.Cos(a) * r));
-            tree.Transform.LocalScale = new Vector3(2.2f + (i % 4) * 0.4f);
-            Parts.Cylinder(tree, "Trunk", new Vector3(0f, 1.2f, 0f), 0.5f, 2.4f, bark);
-            Parts.Cone(tree, "Crown", new Vector3(0f, 4f, 0f), 2.8f, 4.4f, leaf);
-        }
     }
 }
