@@ -31,11 +31,11 @@ internal abstract class SceneRun : IDisposable
         Host.Step();
     }
 
-    /// <summary>Holds the keys a driver would for this decision: W, S, A and D.</summary>
+    /// <summary>Holds the keys a driver would for this decision: W, S (brake, or reverse), A and D.</summary>
     protected void Drive(DrivingDecision d)
     {
         Set(Key.W, d.Throttle > 0.5f);
-        Set(Key.S, d.Brake > 0.5f);
+        Set(Key.S, d.Brake > 0.5f || d.Throttle < -0.5f);
         Set(Key.A, d.Steer < -0.15f);
         Set(Key.D, d.Steer > 0.15f);
     }
