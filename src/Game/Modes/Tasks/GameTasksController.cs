@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Ui;
@@ -135,7 +136,7 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
     private void ShowScore()
     {
         if (_shownScore == TotalScore) return;
-        TotalScoreText!.Text = TotalScore.ToString();
+        TotalScoreText!.Text = TotalScore.ToString(CultureInfo.InvariantCulture);
         _shownScore = TotalScore;
     }
 

@@ -53,7 +53,7 @@ public static class TaskLevelsScene
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(TasksScene.Name));
         var obj = button.SceneObject;
         var state = obj.AddComponent<LevelSelectionButton>();
-        state.t = Text(obj, "Number", (index + 1).ToString(), Top, new Vector2(0f, -70f), new Vector2(400f, 110f), 96f, Palette.Cream, FontStyle.Bold);
+        state.t = Text(obj, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Top, new Vector2(0f, -70f), new Vector2(400f, 110f), 96f, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
         Text(obj, "Task", level.Title, Bottom, new Vector2(0f, 60f), new Vector2(400f, 70f), 44f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
 
