@@ -29,6 +29,11 @@ public class TasksEndToEndTests
         run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the complete panel");
         Assert.False(run.Find("Canvas/TimeUpScreen").ActiveSelf);
         Assert.False(run.Find("Canvas/GameFailScreen").ActiveSelf);
+        // The last level has no next one: the panel offers a retry first instead.
+        bool last = level == TasksLevels.All.Length - 1;
+        Assert.Equal(!last, run.Find("Canvas/GameCompleteScreen/Card/NextButton").ActiveSelf);
+        var focused = Engine.Ui.EventSystem.Of(run.Runtime).Selected?.SceneObject.Name;
+        Assert.Equal(last ? "RestartButton" : "NextButton", focused);
         run.Runtime.Log.Lines.Where(l => l.Level == Engine.Core.LogLevel.Error).ToList().ForEach(l => Assert.Fail(l.Message));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
+using Game.App;
 using Game.Content;
 using Game.Modes.Missions;
 using Game.UiAnimation;
@@ -51,7 +52,12 @@ public static class TasksHud
             var coins = Text(card, "Coins", "", Center, new Vector2(0f, 40f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
             coins.SceneObject.AddComponent<TaskCoinsLabel>().Controller = controller.GetComponent<GameTasksController>();
             panel.AddComponent<PanelJingle>().Won = true;
+            panel.AddComponent<LastLevelHidesNext>();
         });
+        var lastLevel = complete.GetComponent<LastLevelHidesNext>()!;
+        lastLevel.Next = complete.Find("Card/NextButton")!.GetComponent<Button>();
+        lastLevel.Again = complete.Find("Card/RestartButton")!.GetComponent<Button>();
+        lastLevel.Focus = complete.GetComponent<FocusOnStart>();
         var fail = shell.FailPanel("Task failed", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         var timeUp = shell.TimeUpPanel("Time's up!", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         return new Built(scoreCard, score, timerCard, timer, hurry.SceneObject, objective, objectiveText, progress, guide, arrow, distance,
