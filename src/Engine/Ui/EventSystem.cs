@@ -27,6 +27,9 @@ public sealed class EventSystem : IFrameSystem
     private SceneObject? _dragTarget;
     private Vector2 _pressWorldPosition;
     private MoveDirection? _heldDirection;
+    private Selectable? _returnTo;
+    private bool _returnByNavigation;
+    private bool _returnOnlyIfNoneSelected;
     private double _nextRepeatTime;
 
     private EventSystem(Runtime runtime) => _runtime = runtime;
@@ -46,6 +49,13 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The selected control, or null.</summary>
     public Selectable? Selected { get; private set; }
+
+    /// <summary>The control selected last, kept when it goes out of sight (its panel hiding clears <see cref="Selected"/>):
+    /// what opened the panel that shows next.</summary>
+    public Selectable? LastSelected { get; private set; }
+
+    /// <summary>Whether <see cref="LastSelected"/> was selected by keyboard or gamepad navigation.</summary>
+    public bool LastSelectedByNavigation { get; private set; }
 
     /// <summary>True when the selection came from keyboard or gamepad navigation (it then shows its selected colour).</summary>
     public bool SelectedByNavigation { get; private set; }
@@ -111,6 +121,22 @@ public sealed class EventSystem : IFrameSystem
     {
         Selected = selectable is { Exists: true } ? selectable : null;
         SelectedByNavigation = Selected is not null && byNavigation;
+        if (Selected is null) return;
+        LastSelected = Selected;
+        LastSelectedByNavigation = SelectedByNavigation;
+    }
+
+    /// <summary>
+    /// Hands the selection back to <paramref name="control"/> at the start of the next frame, when it is usable and
+    /// in sight then: a panel that closes gives it back to the control that opened it, after whatever the closing
+    /// showed again has had its say. A control that is gone, locked or covered by then is skipped; with
+    /// <paramref name="onlyIfNoneSelected"/> (a fallback, not the opener) it is taken only when nothing usable is selected then.
+    /// </summary>
+    public void ReturnSelectionTo(Selectable? control, bool byNavigation, bool onlyIfNoneSelected = false)
+    {
+        _returnTo = control;
+        _returnByNavigation = byNavigation;
+        _returnOnlyIfNoneSelected = onlyIfNoneSelected;
     }
 
     /// <inheritdoc />
@@ -118,6 +144,12 @@ public sealed class EventSystem : IFrameSystem
     {
         FitCanvases();
         SortCanvases();
+        if (_returnTo is { } back)
+        {
+            _returnTo = null;
+            bool taken = _returnOnlyIfNoneSelected && Selected is { } current && current.Exists && current.IsInteractable() && !IsCovered(current);
+            if (!taken && IsCandidate(back, null)) SetSelected(back, _returnByNavigation);
+        }
         if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) ReplaceUnusableSelection(sel);
         ProcessPointer();
         if (NavigationEnabled) ProcessNavigation();
@@ -274,7 +306,9 @@ public sealed class EventSystem : IFrameSystem
             _dragTarget = FindHandler<IDragHandler>(hitObject);
             _pointer.PressTarget = _pressTarget ?? _clickTarget;
             var selectable = FindSelectable(_pressTarget ?? _clickTarget ?? hitObject);
-            SetSelected(selectable is not null && selectable.IsInteractable() ? selectable : null);
+            // A press on empty space (or a dialog's backdrop) keeps the selection, quietly, so Enter still works.
+            if (selectable is not null && selectable.IsInteractable()) SetSelected(selectable);
+            else if (Selected is not null) SelectedByNavigation = false;
             if (_pressTarget is not null) Send<IPointerDownHandler>(_pressTarget);
         }
         else if (input.GetPointerButton(0))
@@ -360,7 +394,12 @@ public sealed class EventSystem : IFrameSystem
         {
             // A control covered by another element (a dialog's dimmed backdrop) is out of reach: Enter
             // must not press what the player cannot see or click.
-            if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
+            if (Selected is null)
+            {
+                // Nothing selected yet: Enter shows where the selection starts, as an arrow key would.
+                Move(MoveDirection.Down);
+            }
+            else if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
             {
                 try { s.OnSubmit(); }
                 catch (Exception e) { _runtime.ReportException(s.SceneObject, s.GetType().Name, "Submit", e); }
@@ -399,7 +438,7 @@ public sealed class EventSystem : IFrameSystem
         if (!SelectedByNavigation)
         {
             // The first key after a pointer selection only shows where the selection is.
-            SelectedByNavigation = true;
+            SelectedByNavigation = LastSelectedByNavigation = true;
             return;
         }
         if (current.OnMove(direction)) return;
