@@ -185,12 +185,17 @@ public sealed class LevelSceneShell
         var (panel, card) = Modal(Canvas, name, new Vector2(900f, 640f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
+        Text(card, "Reason", name == "TimeUpScreen" ? "The clock ran out before the finish." : "", Top, new Vector2(0f, -285f),
+            new Vector2(820f, 60f), 38f, Palette.Navy.WithAlpha(0.8f)).Wrap = true;
         contents?.Invoke(panel, card);
         var retry = RestartButton(card, "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, 44f, actions);
         SelectsOnStart(panel, retry);
         HomeButton(card, Bottom, new Vector2(0f, 70f), new Vector2(560f, 110f), 40f, actions);
         return Closed(panel);
     }
+
+    /// <summary>The line under an end panel's title ("Card/Reason") that says why the level ended; the mode sets its text.</summary>
+    public static TextLabel ReasonLine(SceneObject endPanel) => endPanel.Find("Card/Reason")!.GetComponent<TextLabel>()!;
 
     /// <summary>
     /// The back key ("BackKey") and its exit dialog (template "Canvas/ExitDialogue"), which leads to the mode's

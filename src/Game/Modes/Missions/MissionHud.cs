@@ -62,6 +62,8 @@ public static class MissionHud
         var pause = shell.PausePanel(actions);
         var complete = shell.CompletePanel("Mission complete!", actions, (screen, card) =>
         {
+            // The panel says it all: the "Unloading..." line under it goes.
+            screen.AddComponent<HidesWhenShown>().Target = blackOut.Find("Label");
             var reward = Text(card, "Reward", "", Center, new Vector2(0f, 30f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
             reward.SceneObject.AddComponent<MissionRewardLabel>();
             screen.AddComponent<PanelJingle>().Won = true;

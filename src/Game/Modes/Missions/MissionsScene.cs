@@ -55,7 +55,9 @@ public static class MissionsScene
         boarding.ChaseCamera = world.Camera;
         boarding.Plans = plans;
         boarding.Offer = hud.Recovery;
-        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var failWatch = controllerObject.AddComponent<MissionFailWatch>();
+        failWatch.Controller = controller;
+        failWatch.Reason = LevelSceneShell.ReasonLine(hud.FailScreen);
         boarding.Hud = hud.Hud;
         var clock = controllerObject.AddComponent<MissionClock>();
         clock.Controller = controller;
@@ -71,6 +73,7 @@ public static class MissionsScene
         guide.Sites = plans.Select(p => p.Goal).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
+        guide.Unloading = hud.BlackOut;
 
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
