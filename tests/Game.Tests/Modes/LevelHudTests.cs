@@ -52,4 +52,43 @@ public class LevelHudTests
         Assert.InRange(best, 3f, 60f);
         Assert.InRange(run.Runtime.Prefs.Get(PrefKeys.LevelStars("Missions", 0)), 1, 3);
     }
+
+    [Fact]
+    public void A_win_shows_on_its_tile_after_a_relaunch_and_the_next_level_reads_open_not_completed()
+    {
+        var dir = Directory.CreateTempSubdirectory("feel-records").FullName;
+        try
+        {
+            int stars;
+            float best;
+            using (var first = new MissionRun(dir))
+            {
+                first.StartLevel(0);
+                first.DriveToSite(0);
+                first.Host.RunSeconds(3.5f);
+                stars = first.Runtime.Prefs.Get(PrefKeys.LevelStars("Missions", 0));
+                best = first.Runtime.Prefs.Get(PrefKeys.BestTime("Missions", 0));
+                Assert.InRange(stars, 1, 3);
+                first.Runtime.Prefs.Flush();
+            }
+            using var second = new MissionRun(dir);
+            Assert.Equal(best, second.Runtime.Prefs.Get(PrefKeys.BestTime("Missions", 0)));
+            second.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
+            second.Host.RunFrames(2);
+            const string tiles = "Canvas/Layouts/SimpleButtons/";
+            Assert.True(second.Find(tiles + "Level0/Tick/Check").ActiveInHierarchy);
+            Assert.Equal(stars, LitStars(second, tiles + "Level0"));
+            Assert.True(second.Find(tiles + "Level1/Tick").ActiveInHierarchy); // open
+            Assert.False(second.Find(tiles + "Level1/Tick/Check").ActiveInHierarchy); // not won yet
+            Assert.Equal(0, LitStars(second, tiles + "Level1"));
+            Assert.False(second.Find(tiles + "Level2/Tick").ActiveInHierarchy); // locked
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static int LitStars(MissionRun run, string tile) =>
+        Enumerable.Range(0, 3).Count(i => run.Find(tile + "/Tick/Stars/Star" + i).GetComponent<Engine.Ui.Image>()!.Color.Equals(Game.Content.Palette.Sun));
 }
