@@ -25,6 +25,7 @@ internal sealed class HideAndSeekLevel : IDisposable
     public readonly TestGame Game = new();
     public HideNSeekGameManager Manager = null!;
     public Timer Clock = null!;
+    public TaskTimer Countdown = null!;
     public SceneObject Pause = null!, Fail = null!, Complete = null!, GameComplete = null!, Objective = null!, TimeUp = null!;
     public SceneObject Gravel = null!, Charcoal = null!;
     public TextLabel Score = null!, ObjectiveLabel = null!, ClockLabel = null!;
@@ -138,6 +139,10 @@ internal sealed class HideAndSeekLevel : IDisposable
         Manager.Charcoal = Charcoal;
         Manager.ExcavatorChainL = ChainL.SceneObject;
         Manager.ExcavatorChainR = ChainR.SceneObject;
+
+        Countdown = new SceneObject("Countdown").AddComponent<TaskTimer>();
+        Countdown.TimerText = UiObject.Create("CountdownText", canvas).AddComponent<TextLabel>();
+        Manager.TimeController = Countdown;
 
         Clock = new SceneObject("Clock").AddComponent<Timer>();
         Clock.TimeText = ClockLabel;

@@ -144,6 +144,19 @@ public class HideNSeekGameManagerTests
         Assert.Equal((SceneNames.MainMenu, 1f), (h.Game.ActiveScene, time.TimeScale));
     }
 
+    [Fact]
+    public void The_countdown_starts_only_when_the_scene_begins_the_search_and_running_out_is_time_up()
+    {
+        using var h = Play(0);
+        h.Game.Host.RunSeconds(2f);
+        Assert.False(h.Countdown.isRunning);
+        h.Manager.initTimer();
+        Assert.Equal(("05:00", HideNSeekGameManager.CountdownUnits), (h.Countdown.TimerText!.Text, h.Countdown.CurrentTime));
+        h.Countdown.CurrentTime = 10f;
+        h.Game.Host.RunSeconds(0.5f);
+        Assert.Equal((0.001f, true, true), (h.Runtime.Time.TimeScale, h.TimeUp.ActiveSelf, h.Manager.GameOver));
+    }
+
     [Theory]
     // level, saved "TotalLevels", next button, level loaded next
     [InlineData(1, 0, false, 2)]

@@ -14,7 +14,7 @@ namespace Game.Modes.HideAndSeek;
 /// running score in "TotalCoins", drives the excavator tracks, and ends the level as found (completed), failed
 /// or timed out. The countdown starts only when a scene event calls <see cref="initTimer"/>.
 /// </summary>
-public sealed class HideNSeekGameManager : Behaviour
+public sealed class HideNSeekGameManager : Behaviour, ITimeUpReceiver
 {
     /// <summary>Countdown value the level starts with: 18000 clock units, five minutes of play.</summary>
     public const float CountdownUnits = 18000f;
@@ -27,6 +27,7 @@ public sealed class HideNSeekGameManager : Behaviour
     public LevelManager? selectedLevelInfo;
     public SceneObject? selectedVehicle;
     public int currentLevel;
+    public TaskTimer? TimeController;
     public SceneObject? TimerObj;
     public VehicleCamera? MainCamera;
     public SceneObject? ExcavatorChainL;
@@ -165,6 +166,9 @@ public sealed class HideNSeekGameManager : Behaviour
     public void SetSFX() { }
 
     // --- Clocks ---
+
+    /// <summary>Starts the countdown; called by the scene when the search begins.</summary>
+    public void initTimer() => TimeController!.StartTimer(CountdownUnits);
 
     /// <summary>The countdown ran out: the time-up panel, with time all but stopped.</summary>
     public void timeUp()
