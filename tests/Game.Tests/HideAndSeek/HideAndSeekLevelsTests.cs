@@ -20,7 +20,7 @@ public class HideAndSeekLevelsTests
         foreach (var level in HideAndSeekLevels.All)
         {
             Assert.Contains(Family.Members, m => m.Name == level.Hider);
-            Assert.InRange(level.VehicleId, 0, VehicleCatalog.All.Count - 1);
+            Assert.NotNull(VehicleCatalog.Find(level.VehicleId!));
             Assert.True(level.Spots.Length >= 3, level.Title);
             Assert.Contains(level.FailPlaces, f => f.Kind == FailPlaceKind.Water);
             Assert.Contains(level.FailPlaces, f => f.Kind == FailPlaceKind.Flowers);

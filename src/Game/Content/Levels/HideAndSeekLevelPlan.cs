@@ -92,30 +92,31 @@ public enum HidePlace
 /// <summary>
 /// One hide-and-seek level: the place, who hides, the seeker's vehicle and start, the hiding spots (one is
 /// chosen per play), the props, the fail places and the patrolling car's back-and-forth path.
-/// All points lie on the ground (y = 0), in the level's own space.
+/// All points lie on the ground (y = 0), in the level's own space. The goal is the first spot; a find pays
+/// at random, so the reward is 0.
 /// </summary>
 public sealed record HideAndSeekLevelPlan(
     HidePlace Place,
     string Title,
     string Hider,
-    int VehicleId,
-    Vector3 Start,
+    Vector3 StartPoint,
     HidingSpot[] Spots,
     HideProp[] Props,
     FailPlace[] FailPlaces,
     string PatrolName,
     Vector3[] Patrol)
+    : LevelDefinition(Title, ObjectiveFor(Place, Hider, FailPlaces, PatrolName), new LevelPose(StartPoint, 0f), Spots[0].Position, 0)
 {
-    /// <summary>Heading of the start, degrees about +Y (0 faces +Z).</summary>
-    public float StartHeadingDegrees => 0f;
-
-    /// <summary>The words of the objective panel.</summary>
-    public string Objective => $"{Hider} is hiding somewhere in the {Place.ToString().ToLowerInvariant()}. Count to ten... then drive around and find {Pronoun}! Mind the {FailWords}.";
-
-    private string Pronoun => Hider.StartsWith("Grandpa", StringComparison.Ordinal) || Hider == "Dad" ? "him" : "her";
-
-    private string FailWords => string.Join(" and ", FailPlaces.Select(f => f.Name).Distinct().Append(PatrolName));
+    /// <summary>The countdown of every level: 18000 clock units.</summary>
+    public const float CountdownLength = 300f;
 
     /// <summary>The whole way to a spot, the start first.</summary>
-    public Vector3[] RouteTo(int spot) => [Start, .. Spots[spot].Route];
+    public Vector3[] RouteTo(int spot) => [StartPoint, .. Spots[spot].Route];
+
+    private static string ObjectiveFor(HidePlace place, string hider, FailPlace[] fails, string patrol)
+    {
+        string pronoun = hider.StartsWith("Grandpa", StringComparison.Ordinal) || hider == "Dad" ? "him" : "her";
+        string mind = string.Join(", ", fails.Select(f => f.Name).Distinct()) + " and " + patrol;
+        return $"{hider} is hiding somewhere in the {place.ToString().ToLowerInvariant()}. Count to ten... then find {pronoun}! Keep out of the {mind}.";
+    }
 }

@@ -9,8 +9,8 @@ namespace Game.Content.Levels;
 /// </summary>
 public static class HideAndSeekLevels
 {
-    /// <summary>Vehicle ids of the vehicle table the levels drive.</summary>
-    public const int FamilyCar = 0, Pickup = 1, Excavator = 4;
+    // Vehicle ids of the vehicle table the levels drive.
+    private const string FamilyCar = "family-car", Pickup = "pickup", Excavator = "excavator";
 
     private static readonly Vector3 Start = P(0f, -55f);
 
@@ -18,7 +18,7 @@ public static class HideAndSeekLevels
 
     public static readonly HideAndSeekLevelPlan[] All =
     [
-        new(HidePlace.Park, "The park", "Little Lily", FamilyCar, Start,
+        new(HidePlace.Park, "The park", "Little Lily", Start,
             Spots:
             [
                 new("behind the big oak", P(-31f, 13f), 120f, [P(-8f, -10f), P(-22f, 10f), P(-28f, 13f)]),
@@ -38,9 +38,9 @@ public static class HideAndSeekLevels
                 new(FailPlaceKind.Flowers, P(-13f, 24f), new Vector2(8f, 5f), "flower beds"),
                 new(FailPlaceKind.Flowers, P(-20f, -16f), new Vector2(6f, 4f), "flower beds"),
             ],
-            "Uncle Joe's car", [P(-55f, 66f), P(55f, 66f)]),
+            "Uncle Joe's car", [P(-55f, 66f), P(55f, 66f)]) { VehicleId = FamilyCar, CountdownSeconds = HideAndSeekLevelPlan.CountdownLength },
 
-        new(HidePlace.Village, "The village", "Grandma Rose", FamilyCar, Start,
+        new(HidePlace.Village, "The village", "Grandma Rose", Start,
             Spots:
             [
                 new("behind the bakery", P(-25f, 19f), 90f, [P(0f, 0f), P(-10f, 18f), P(-22f, 19f)]),
@@ -59,9 +59,9 @@ public static class HideAndSeekLevels
                 new(FailPlaceKind.Flowers, P(-10f, -20f), new Vector2(6f, 3f), "front gardens"),
                 new(FailPlaceKind.Flowers, P(10f, -30f), new Vector2(6f, 3f), "front gardens"),
             ],
-            "the milk float", [P(-58f, -50f), P(-58f, 55f)]),
+            "the milk float", [P(-58f, -50f), P(-58f, 55f)]) { VehicleId = FamilyCar, CountdownSeconds = HideAndSeekLevelPlan.CountdownLength },
 
-        new(HidePlace.Farm, "The farm", "Teen Maya", Excavator, Start,
+        new(HidePlace.Farm, "The farm", "Teen Maya", Start,
             Spots:
             [
                 new("behind the barn", P(-25f, 30f), 180f, [P(-4f, -10f), P(-12f, 28f), P(-22f, 30f)]),
@@ -78,9 +78,9 @@ public static class HideAndSeekLevels
                 new(FailPlaceKind.Water, P(18f, -30f), new Vector2(14f, 10f), "muddy pond"),
                 new(FailPlaceKind.Flowers, P(-16f, -6f), new Vector2(8f, 6f), "vegetable patch"),
             ],
-            "Grandpa's tractor", [P(52f, -50f), P(52f, 55f)]),
+            "Grandpa's tractor", [P(52f, -50f), P(52f, 55f)]) { VehicleId = Excavator, CountdownSeconds = HideAndSeekLevelPlan.CountdownLength },
 
-        new(HidePlace.Campsite, "The campsite", "Mum", Pickup, Start,
+        new(HidePlace.Campsite, "The campsite", "Mum", Start,
             Spots:
             [
                 new("behind the big tent", P(-22f, 23f), 180f, [P(-4f, 0f), P(-14f, 22f), P(-19f, 23f)]),
@@ -98,6 +98,6 @@ public static class HideAndSeekLevels
                 new(FailPlaceKind.Water, P(0f, 60f), new Vector2(160f, 30f), "lake"),
                 new(FailPlaceKind.Flowers, P(-18f, -22f), new Vector2(8f, 6f), "flower meadow"),
             ],
-            "the warden's buggy", [P(55f, -50f), P(55f, 38f)]),
+            "the warden's buggy", [P(55f, -50f), P(55f, 38f)]) { VehicleId = Pickup, CountdownSeconds = HideAndSeekLevelPlan.CountdownLength },
     ];
 }

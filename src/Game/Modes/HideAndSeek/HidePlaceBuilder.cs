@@ -66,6 +66,9 @@ public static class HidePlaceBuilder
             for (int i = 0; i + 1 < route.Length; i++) PathSegment(paths, route[i], route[i + 1], pathMaterial);
         }
 
+        // A round square at the start, where the ways part.
+        Parts.Cylinder(paths, "Square", plan.StartPoint + new Vector3(0f, 0.012f, 2f), 14f, 0.02f, pathMaterial).GetComponent<MeshRenderer>()!.CastShadows = false;
+
         var props = Parts.Node(root, "Props", Vector3.Zero);
         foreach (var prop in plan.Props) Prop(props, prop);
 

@@ -1,45 +1,94 @@
 using Engine.Core;
+using Engine.Ui;
 using Engine.Vehicles;
 
 namespace Game.Modes.HideAndSeek;
 
 /// <summary>
-/// The round's rhythm around the manager: the seeker waits while the objective panel counts to ten, then the
-/// search begins (the countdown and the search clock start and the vehicle may drive); when the level is
-/// over the vehicle stops.
+/// The round's rhythm around the manager: the seeker waits while the objective card counts to ten, then the
+/// search begins (the countdown and the search clock start, the vehicle may drive, the hint follows it); when
+/// the level is over the vehicle stops. While the player drives with no panel open, the arrow keys steer and
+/// leave the interface selection alone.
 /// </summary>
 public sealed class SearchFlow : Behaviour
 {
     public HideNSeekGameManager? Manager;
     public Timer? Clock;
+    public VehicleCamera? ChaseCamera;
+    public CanvasGroup? DrivingControls;
+    public WarmerColderHint? Hint;
+
+    /// <summary>Panels whose opening hands the keys back to the interface.</summary>
+    public SceneObject[] Panels = [];
 
     private CarController? _car;
     private bool _searching;
     private bool _over;
+    private bool _driving;
 
     /// <summary>True once the search has begun.</summary>
     public bool Searching => _searching;
 
+    /// <summary>The seeker's vehicle, once the manager has placed it.</summary>
+    public CarController? Car => _car;
+
     protected override void OnFrame()
     {
         var manager = Manager!;
-        _car ??= manager.selectedVehicle?.GetComponent<CarController>();
-        if (_car is null) return;
+        if (_car is null)
+        {
+            _car = manager.selectedVehicle?.GetComponent<CarController>();
+            if (_car is null) return;
+            if (ChaseCamera is not null)
+            {
+                ChaseCamera.Target = _car.GetComponent<VehicleChassis>();
+                ChaseCamera.SnapToTarget();
+            }
+            if (Hint is not null)
+            {
+                Hint.Seeker = _car.SceneObject;
+                Hint.Hider = manager.levelsInfo[manager.levelNo].GetComponent<HidingSpotPicker>()?.Hider;
+            }
+        }
         if (!_searching)
         {
             _car.IsDriven = false;
             if (manager.ObjectiveScreen!.ActiveSelf) return;
             _searching = true;
             _car.IsDriven = true;
+            if (DrivingControls is not null) DrivingControls.Alpha = 1f;
             Clock!.PasueTime = false;
             manager.initTimer();
             Runtime.Log.Info("Ready or not, here I come!");
-            return;
         }
         if (manager.GameOver && !_over)
         {
             _over = true;
             _car.IsDriven = false;
+            if (DrivingControls is not null) DrivingControls.Alpha = 0f;
         }
+        GateNavigation(!_over && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen());
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_driving) EventSystem.Of(Runtime).NavigationEnabled = true;
+        _driving = false;
+    }
+
+    private void GateNavigation(bool driving)
+    {
+        if (driving == _driving) return;
+        _driving = driving;
+        var events = EventSystem.Of(Runtime);
+        events.NavigationEnabled = !driving;
+        if (driving && events.SelectedByNavigation) events.SetSelected(null);
+    }
+
+    private bool AnyPanelOpen()
+    {
+        foreach (var panel in Panels)
+            if (panel.Exists && panel.ActiveInHierarchy) return true;
+        return false;
     }
 }
