@@ -66,25 +66,25 @@ public static class HideAndSeekHud
 
         var found = Panel(canvas, "CompleteScreen", new Vector2(1000f, 760f), UiIcon.Trophy, Palette.Sun, "Found!");
         var foundLine = Line(found.Card);
-        var next = ButtonOn(found.Card, "NextButton", "Next place", new Vector2(0f, -90f), Palette.Teal, UiIcon.Next, manager, nameof(HideNSeekGameManager.NextLevel));
+        var next = ButtonOn(found.Card, "NextButton", "Next place", new Vector2(0f, -115f), Palette.Teal, UiIcon.Next, manager, nameof(HideNSeekGameManager.NextLevel));
         SelectsOnStart(found.Panel, next);
-        SmallButton(found.Card, "RestartButton", "Again", new Vector2(-160f, -250f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
-        SmallButton(found.Card, "HomeButton", "Home", new Vector2(160f, -250f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
+        SmallButton(found.Card, "RestartButton", "Again", new Vector2(-160f, -265f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
+        SmallButton(found.Card, "HomeButton", "Home", new Vector2(160f, -265f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
 
         var all = Panel(canvas, "GameCompleteScreen", new Vector2(1000f, 760f), UiIcon.Trophy, Palette.Sun, "You found everyone!");
         var allLine = Line(all.Card);
-        SelectsOnStart(all.Panel, ButtonOn(all.Card, "HomeButton", "Home", new Vector2(0f, -90f), Palette.Teal, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home)));
-        SmallButton(all.Card, "RestartButton", "Again", new Vector2(0f, -250f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
+        SelectsOnStart(all.Panel, ButtonOn(all.Card, "HomeButton", "Home", new Vector2(0f, -115f), Palette.Teal, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home)));
+        SmallButton(all.Card, "RestartButton", "Again", new Vector2(0f, -265f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
 
         var fail = Panel(canvas, "GameFailScreen", new Vector2(1000f, 700f), UiIcon.Close, Palette.Coral, "Oops!");
         var reason = Line(fail.Card);
         reason.Text = "You drove somewhere you should not.";
-        SelectsOnStart(fail.Panel, ButtonOn(fail.Card, "RestartButton", "Try again", new Vector2(0f, -90f), Palette.Teal, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry)));
+        SelectsOnStart(fail.Panel, ButtonOn(fail.Card, "RestartButton", "Try again", new Vector2(0f, -105f), Palette.Teal, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry)));
         SmallButton(fail.Card, "HomeButton", "Home", new Vector2(0f, -240f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
 
         var timeUp = Panel(canvas, "TimeUpScreen", new Vector2(1000f, 700f), UiIcon.Restart, Palette.Coral, "Time's up!");
         var timeUpLine = Line(timeUp.Card);
-        SelectsOnStart(timeUp.Panel, ButtonOn(timeUp.Card, "RestartButton", "Try again", new Vector2(0f, -90f), Palette.Teal, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry)));
+        SelectsOnStart(timeUp.Panel, ButtonOn(timeUp.Card, "RestartButton", "Try again", new Vector2(0f, -105f), Palette.Teal, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry)));
         SmallButton(timeUp.Card, "HomeButton", "Home", new Vector2(0f, -240f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
 
         foreach (var panel in new[] { pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel }) panel.SetActive(false);
@@ -103,7 +103,7 @@ public static class HideAndSeekHud
 
     private static TextLabel Line(SceneObject card)
     {
-        var line = Text(card, "Line", "", Center, new Vector2(0f, 70f), new Vector2(900f, 110f), 40f, Palette.Teal, FontStyle.Bold);
+        var line = Text(card, "Line", "", Center, new Vector2(0f, 20f), new Vector2(900f, 120f), 40f, Palette.Teal, FontStyle.Bold);
         line.Wrap = true;
         return line;
     }
