@@ -10,12 +10,6 @@ using static Game.Scenes.SceneKit;
 namespace Game.Modes;
 
 /// <summary>
-/// The operations of a mode's controller that the shell's panels call, by name. Restart and next also load
-/// the level scene again and home loads the main menu, after the controller's own operation has run.
-/// </summary>
-public sealed record LevelActions(SceneObject Controller, string Resume, string Restart, string Home, string Next);
-
-/// <summary>
 /// What every level scene has, whatever its mode: the daylight, the screen canvas, the scene loader its
 /// buttons go through, the top bar (level number, objective, pause), the on-screen driving controls, the
 /// pause / complete / fail / time-up panels (each a <see cref="SceneKit.Modal"/>, built closed) and the back
