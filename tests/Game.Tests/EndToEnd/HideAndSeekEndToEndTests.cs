@@ -33,8 +33,13 @@ public class HideAndSeekEndToEndTests
         run.BeginSearch();
         var hint = run.TextAt("Canvas/ObjectiveBar/Objective");
 
-        run.DriveToHider();
-        Assert.True(run.Open("CompleteScreen"));
+        bool warmer = false;
+        run.Drive(HideAndSeekLevels.All[0].RouteTo(run.Picker.Chosen), () =>
+        {
+            warmer |= run.TextAt("Canvas/TrendCard/Trend") == "Getting warmer";
+            return run.Open("CompleteScreen");
+        });
+        Assert.True(warmer, "the hint never said warmer on the way to the hider");
         Assert.False(run.Open("GameFailScreen"));
         Assert.NotEqual(hint, run.TextAt("Canvas/ObjectiveBar/Objective")); // warmer next to the hider
         Assert.Equal("Boiling hot!", run.TextAt("Canvas/ObjectiveBar/Objective"));
@@ -46,7 +51,10 @@ public class HideAndSeekEndToEndTests
         Assert.InRange(coins, 500, 999);
         Assert.Equal(120, prefs.Get(PrefKeys.TotalCoins));
 
-        // Lingering by the hider, backing off and touching again pays nothing more; the clock has stopped.
+        // The hider jumps for joy. Lingering by the hider, backing off and touching again pays nothing more; the clock has stopped.
+        float highest = 0f, ground = run.Picker.Hider!.Transform.Position.Y;
+        for (int i = 0; i < 60; i++, run.Host.Step()) highest = MathF.Max(highest, run.Picker.Hider.Transform.Position.Y - ground);
+        Assert.True(highest > 0.3f);
         string time = run.TextAt("Canvas/Clocks/SearchTime");
         run.Manager.selectedVehicle!.Transform.Position += new Vector3(0f, 0f, -12f);
         run.Host.RunSeconds(4f);

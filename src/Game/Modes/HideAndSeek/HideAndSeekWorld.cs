@@ -67,6 +67,7 @@ public static class HideAndSeekWorld
         find.IsTrigger = true;
         find.Size = FindSize;
         find.Center = new Vector3(0f, FindSize.Y / 2f, 0f);
+        hider.AddComponent<HiderCheer>();
 
         var picker = root.AddComponent<HidingSpotPicker>();
         picker.Hider = hider;
