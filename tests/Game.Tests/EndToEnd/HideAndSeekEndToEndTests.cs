@@ -69,11 +69,12 @@ public class HideAndSeekEndToEndTests
     }
 
     [Fact]
-    public void Driving_into_the_pond_fails_the_round_with_its_reason_and_pays_nothing()
+    public void Played_with_the_keyboard_driving_into_the_pond_fails_the_round_with_its_reason_and_pays_nothing()
     {
         using var run = new HideAndSeekRun();
         run.StartLevel(0);
-        run.BeginSearch();
+        run.PressKey(Engine.Input.Key.Enter); // "Ready or not" is selected when the card opens
+        Assert.True(run.Runtime.FindObjectOfType<Game.Modes.HideAndSeek.SearchFlow>()!.Searching);
         var pond = HideAndSeekLevels.All[0].FailPlaces.First(f => f.Kind == FailPlaceKind.Water).Position;
         run.Drive([HideAndSeekLevels.All[0].StartPoint, new Vector3(6f, 0f, -40f), pond], () => run.Open("GameFailScreen"));
         Assert.Equal("Oops! You drove into the pond.", run.TextAt("Canvas/GameFailScreen/Card/Line"));
@@ -81,10 +82,26 @@ public class HideAndSeekEndToEndTests
         Assert.True(run.Manager.GameOver);
         Assert.Equal((0, 0), (run.Runtime.Prefs.Get(PrefKeys.Coins), run.Runtime.Prefs.Get(PrefKeys.UnlockedLevel)));
 
-        run.Press("Canvas/GameFailScreen/Card/RestartButton");
+        run.PressKey(Engine.Input.Key.Enter); // "Try again" is selected when the panel opens
         run.Host.RunFrames(2);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
         Assert.False(run.Open("GameFailScreen"));
+    }
+
+    [Fact]
+    public void When_the_countdown_runs_out_the_hider_wins_the_round()
+    {
+        using var run = new HideAndSeekRun();
+        run.StartLevel(3);
+        run.BeginSearch();
+        run.Manager.TimeController!.CurrentTime = 30f;
+        run.Host.RunUntil(() => run.Open("TimeUpScreen"), 60, "the time-up panel");
+        Assert.Equal(0.001f, run.Runtime.Time.TimeScale);
+        Assert.Contains("Mum wins this round!", run.TextAt("Canvas/TimeUpScreen/Card/Line"));
+        Assert.Equal(0, run.Runtime.Prefs.Get(PrefKeys.Coins));
+        run.Press("Canvas/TimeUpScreen/Card/HomeButton");
+        run.Host.RunFrames(2);
+        Assert.Equal((SceneNames.MainMenu, 1f), (run.Runtime.Scenes.ActiveSceneName, run.Runtime.Time.TimeScale));
     }
 
     [Fact]

@@ -43,6 +43,14 @@ internal sealed class HideAndSeekRun : IDisposable
         Host.Step();
     }
 
+    /// <summary>Presses a key for one frame, then runs the frame in which it is up again.</summary>
+    public void PressKey(Key key)
+    {
+        Host.Input.Press(key);
+        Host.Step();
+        Host.Step();
+    }
+
     /// <summary>Loads the scene for a level and waits for the objective card.</summary>
     public void StartLevel(int level)
     {
