@@ -46,6 +46,7 @@ public static class HideAndSeekLevels
                 new("behind the bakery", P(-25f, 19f), 90f, [P(0f, 0f), P(-10f, 18f), P(-22f, 19f)]),
                 new("by the church door", P(20f, 46f), 270f, [P(0f, 30f), P(10f, 44f), P(17f, 46f)]),
                 new("in the bus shelter", P(-30f, -30f), 90f, [P(-12f, -40f), P(-27f, -29f)]),
+                new("by the old well", P(-20f, 4.5f), 100f, [P(0f, -2f), P(-10f, 4f), P(-17f, 5f)]),
             ],
             Props:
             [
@@ -67,6 +68,7 @@ public static class HideAndSeekLevels
                 new("behind the barn", P(-25f, 30f), 180f, [P(-4f, -10f), P(-12f, 28f), P(-22f, 30f)]),
                 new("between the haystacks", P(24f, 2f), 270f, [P(4f, -12f), P(14f, 1f), P(21f, 2f)]),
                 new("by the windmill", P(21f, 45f), 270f, [P(2f, 20f), P(12f, 40f), P(18f, 45f)]),
+                new("in the orchard", P(-29.5f, -24.5f), 60f, [P(-12f, -40f), P(-20f, -24f), P(-26.5f, -23.5f)]),
             ],
             Props:
             [
@@ -86,12 +88,13 @@ public static class HideAndSeekLevels
                 new("behind the big tent", P(-22f, 23f), 180f, [P(-4f, 0f), P(-14f, 22f), P(-19f, 23f)]),
                 new("by the campfire", P(11f, 19.5f), 200f, [P(2f, 0f), P(8f, 18f)]),
                 new("at the jetty", P(-19f, 39.5f), 120f, [P(2f, 20f), P(-10f, 36f), P(-16f, 38f)]),
+                new("behind the shower block", P(27f, 29f), 200f, [P(10f, -10f), P(20f, 12f), P(24f, 28f)]),
             ],
             Props:
             [
                 new(BigTent, P(-22f, 15f)), new(Campfire, P(12f, 11f)), new(ShowerBlock, P(30f, 22f)), new(Tent, P(-30f, -10f)),
                 new(Tent, P(30f, -15f)), new(Tent, P(-38f, 5f)), new(Pine, P(-45f, 25f)), new(Pine, P(40f, 0f)),
-                new(Pine, P(-15f, -35f)), new(Bench, P(18f, 6f)),
+                new(Pine, P(-15f, -35f)), new(Bench, P(6f, 30f)),
             ],
             FailPlaces:
             [
