@@ -77,7 +77,7 @@ public class HideAndSeekEndToEndTests
         Assert.True(run.Runtime.FindObjectOfType<Game.Modes.HideAndSeek.SearchFlow>()!.Searching);
         var pond = HideAndSeekLevels.All[0].FailPlaces.First(f => f.Kind == FailPlaceKind.Water).Position;
         run.Drive([HideAndSeekLevels.All[0].StartPoint, new Vector3(6f, 0f, -40f), pond], () => run.Open("GameFailScreen"));
-        Assert.Equal("Oops! You drove into the pond.", run.TextAt("Canvas/GameFailScreen/Card/Line"));
+        Assert.Equal("You drove into the pond.", run.TextAt("Canvas/GameFailScreen/Card/Line"));
         Assert.False(run.Open("CompleteScreen"));
         Assert.True(run.Manager.GameOver);
         Assert.Equal((0, 0), (run.Runtime.Prefs.Get(PrefKeys.Coins), run.Runtime.Prefs.Get(PrefKeys.UnlockedLevel)));
@@ -117,7 +117,7 @@ public class HideAndSeekEndToEndTests
         var vehicle = run.Manager.selectedVehicle!;
         vehicle.Transform.Position = patrol.Transform.Position + new Vector3(0f, 0.5f, 0f);
         run.Host.RunUntil(() => run.Open("GameFailScreen"), 30, "the fail panel");
-        Assert.Equal("Oops! You drove into Grandpa's tractor.", run.TextAt("Canvas/GameFailScreen/Card/Line"));
+        Assert.Equal("You drove into Grandpa's tractor.", run.TextAt("Canvas/GameFailScreen/Card/Line"));
         var parked = patrol.Transform.Position;
         run.Host.RunSeconds(1f);
         Assert.Equal(parked, patrol.Transform.Position);

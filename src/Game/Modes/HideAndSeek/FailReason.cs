@@ -14,6 +14,6 @@ public sealed class FailReason : Behaviour
         if (other.SceneObject.Tag != "Failed" || HideNSeekGameManager.instance is { GameOver: true }) return;
         var name = other.SceneObject.GetComponentInParent<FailPlaceName>();
         if (name is null || Label is null) return;
-        Label.Text = $"Oops! You drove {name.Words}.";
+        Label.Text = $"You drove {name.Words}.";
     }
 }
