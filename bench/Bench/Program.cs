@@ -12,6 +12,7 @@ public static class Program
         ["audio"] = AudioBenchmark.Run,
         ["interface"] = InterfaceBenchmark.Run,
         ["screens"] = ScreenFrameBenchmark.Run,
+        ["cycles"] = LevelCycleBenchmark.Run,
     };
 
     public static int Main(string[] args)

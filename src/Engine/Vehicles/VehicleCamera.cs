@@ -1,19 +1,23 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 
 namespace Engine.Vehicles;
 
 /// <summary>
 /// Moves its object (the one carrying the camera) to follow a vehicle: a smooth chase view, the
 /// driver's cab view and a side view. C on the keyboard or Y on the gamepad steps to the next view.
-/// Runs after every frame update, so it sees where the vehicle ended up.
+/// The chase and side views cast a ray from the vehicle to the camera and come in front of anything solid
+/// in between (a hopper, a wall), easing back out once the view is clear. Runs after every frame update,
+/// so it sees where the vehicle ended up.
 /// </summary>
 public sealed class VehicleCamera : Behaviour
 {
     [NotCopied] private bool _placed;
     [NotCopied] private Vector3 _heading = -Vector3.UnitZ;
     [NotCopied] private float _height;
+    [NotCopied] private float _reach = float.MaxValue;
 
     /// <summary>The vehicle followed. Null leaves the camera where it is.</summary>
     public VehicleChassis? Target { get; set; }
@@ -29,6 +33,12 @@ public sealed class VehicleCamera : Behaviour
 
     /// <summary>Distance of the side view from the vehicle, metres; 0 (default) uses 0.85 of the vehicle's chase distance.</summary>
     public float SideDistance { get; set; }
+
+    /// <summary>True (default) brings the chase and side views in front of solid objects between them and the vehicle.</summary>
+    public bool AvoidObstacles { get; set; } = true;
+
+    /// <summary>Closest the camera comes to the vehicle's look point when pulled in, metres. Default 2.</summary>
+    public float MinimumDistance { get; set; } = 2f;
 
     /// <summary>True (default) lets C and the gamepad's Y button step through the views.</summary>
     public bool CycleWithInput { get; set; } = true;
@@ -72,7 +82,7 @@ public sealed class VehicleCamera : Behaviour
                 Vector3 side = Flat(vehicle.Right, Vector3.UnitX);
                 float distance = SideDistance > 0f ? SideDistance : target.ChaseDistance * 0.85f;
                 Vector3 wanted = focus + side * distance + Vector3.UnitY * 0.6f;
-                self.Position = _placed ? Follow(self.Position, wanted, FollowRate * 2f, dt) : wanted;
+                self.Position = Unblocked(target, focus, _placed ? Follow(self.Position, wanted, FollowRate * 2f, dt) : wanted, dt);
                 self.LookAt(focus);
                 _placed = true;
                 return;
@@ -95,12 +105,31 @@ public sealed class VehicleCamera : Behaviour
                     _height += (height - _height) * Blend(FollowRate, dt);
                 }
                 Vector3 at = vehicle.Position + _heading * target.ChaseDistance;
-                self.Position = new Vector3(at.X, _height, at.Z);
+                self.Position = Unblocked(target, focus, new Vector3(at.X, _height, at.Z), dt);
                 self.LookAt(focus);
                 _placed = true;
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// The wanted camera place, or a point in front of the first solid object between it and the look point.
+    /// Coming in is immediate (nothing may cover the vehicle); going back out eases, so a post flicking past
+    /// does not make the view jump.
+    /// </summary>
+    private Vector3 Unblocked(VehicleChassis target, Vector3 focus, Vector3 wanted, float dt)
+    {
+        Vector3 toCamera = wanted - focus;
+        float full = toCamera.Length();
+        if (!AvoidObstacles || full < 1e-3f) return wanted;
+        float allowed = full;
+        const float margin = 0.3f;
+        if (PhysicsWorld.Of(Runtime).Raycast(focus, toCamera, out RaycastHit hit, full + margin, target.GetComponent<RigidBody>()))
+            allowed = Math.Clamp(hit.Distance - margin, Math.Min(MinimumDistance, full), full);
+        _reach = !_placed || allowed < _reach ? allowed : _reach + (allowed - _reach) * Blend(FollowRate, dt);
+        _reach = Math.Min(_reach, full);
+        return focus + toCamera * (_reach / full);
     }
 
     /// <summary>Fraction of the way covered this frame for a rate per second; frame-rate independent.</summary>

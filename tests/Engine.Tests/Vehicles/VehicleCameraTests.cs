@@ -38,4 +38,34 @@ public class VehicleCameraTests
         host.Step();
         Assert.True(Vector3.Distance(car.Transform.TransformPoint(chassis.CabViewPoint), camera.Transform.Position) < 1e-3f);
     }
+
+    [Fact]
+    public void TheChaseViewComesInFrontOfAWallBehindTheVehicleAndEasesBackOnceItIsGone()
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        CarController car = CarFixture.Car();
+        VehicleChassis chassis = car.GetComponent<VehicleChassis>()!;
+        VehicleCamera camera = new SceneObject("Camera").AddComponent<VehicleCamera>();
+        camera.Target = chassis;
+        host.RunSeconds(1f);
+        Vector3 focus = car.Transform.Position + Vector3.UnitY * chassis.LookHeight;
+        float open = Vector3.Distance(camera.Transform.Position, focus);
+
+        // A wall across the view, 4 m behind the car (the chase view sits 7 m back).
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = car.Transform.Position + new Vector3(0f, 2f, -4f);
+        wall.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(20f, 6f, 0.5f);
+        host.Step();
+        float blocked = Vector3.Distance(camera.Transform.Position, focus);
+        Assert.True(blocked < 4f, $"camera {blocked:F1} m from the car, behind the wall");
+        Assert.True(camera.Transform.Position.Z > wall.Transform.Position.Z + 0.25f, "camera inside or behind the wall");
+        Assert.True(Vector3.Dot(camera.Transform.Forward, car.Transform.Forward) > 0.5f, "camera does not look at the car");
+
+        wall.Destroy();
+        host.Step();
+        Assert.True(Vector3.Distance(camera.Transform.Position, focus) < open - 0.5f); // no jump straight back
+        host.RunSeconds(2f);
+        Assert.InRange(Vector3.Distance(camera.Transform.Position, focus), open - 0.1f, open + 0.1f);
+    }
 }

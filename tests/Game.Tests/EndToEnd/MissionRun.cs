@@ -71,7 +71,7 @@ internal sealed class MissionRun : IDisposable
             var t = vehicle.Transform;
             var d = steering.Decide(t.Position, t.Forward, car.ForwardSpeed);
             Set(Key.W, d.Throttle > 0.5f);
-            Set(Key.S, d.Brake > 0.5f);
+            Set(Key.S, d.Brake > 0.5f || d.Throttle < -0.5f);
             Set(Key.A, d.Steer < -0.15f);
             Set(Key.D, d.Steer > 0.15f);
             Host.Step();

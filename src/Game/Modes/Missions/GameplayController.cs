@@ -60,8 +60,8 @@ public sealed class GameplayController : Behaviour
         instance = this;
         gpScreensHandler = Runtime.FindObjectOfType<GameplayScreensHandler>();
 
-        selectedVehicle = prefs.Get(PrefKeys.SelectedVehicle);
-        SelectedLevel = prefs.Get(PrefKeys.SelectedLevel);
+        selectedVehicle = prefs.GetIndex(PrefKeys.SelectedVehicle, Vehicles.Length, Runtime.Log);
+        SelectedLevel = prefs.GetIndex(PrefKeys.SelectedLevel, Levels.Length, Runtime.Log);
         UnlockedLevelsCount = prefs.Get(PrefKeys.UnlockedLevelsCount);
         TotalLevels = prefs.Get(PrefKeys.TotalLevels);
 

@@ -23,7 +23,8 @@ public static class MissionHud
         SceneObject GetInButton,
         SceneObject GuideArrow,
         TextLabel GuideDistance,
-        TextLabel Objective);
+        TextLabel Objective,
+        RecoveryOffer Recovery);
 
     public static Built Build(LevelSceneShell shell, SceneObject controller)
     {
@@ -49,6 +50,7 @@ public static class MissionHud
         getIn.SetActive(false);
 
         var driving = LevelSceneShell.DrivingControls();
+        var recovery = shell.RecoveryOffer();
 
         // The unloading cover sits under the panels, so the complete panel opens on top of it.
         var blackOut = Group(canvas, "BlackOut");
@@ -72,7 +74,7 @@ public static class MissionHud
         });
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
-        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
+        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery);
     }
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)
