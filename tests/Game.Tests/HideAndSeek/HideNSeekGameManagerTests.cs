@@ -43,7 +43,7 @@ public class HideNSeekGameManagerTests
         using var h = Play(12);
         Assert.Equal(3, h.Manager.levelNo);
         Assert.True(h.Manager.levelsInfo[3].SceneObject.ActiveSelf);
-        Assert.Equal(1, h.Game.LogCount("Hide and seek has no level 12; playing level 3."));
+        Assert.Equal(1, h.Game.LogCount("Saved \"SelectedLevel\" is 12, outside 0..3; using 3."));
     }
 
     [Fact]

@@ -69,16 +69,10 @@ public sealed class HideNSeekGameManager : Behaviour, ITimeUpReceiver
     protected override void OnStart()
     {
         var prefs = Runtime.Prefs;
-        levelNo = prefs.Get(PrefKeys.SelectedLevel);
+        // "SelectedLevel" is shared with the other modes, which have more levels than this one.
+        levelNo = prefs.GetIndex(PrefKeys.SelectedLevel, levelsInfo.Length, Runtime.Log);
         vehicleNo = prefs.Get(PrefKeys.SelectedVehicleNum);
         TotalScore = prefs.Get(PrefKeys.TotalCoins);
-        if (levelNo < 0 || levelNo >= levelsInfo.Length)
-        {
-            // "SelectedLevel" is shared with the other modes, which have more levels than this one.
-            int clamped = Math.Clamp(levelNo, 0, Math.Max(levelsInfo.Length - 1, 0));
-            Runtime.Log.Info($"Hide and seek has no level {levelNo}; playing level {clamped}.");
-            levelNo = clamped;
-        }
 
         var level = levelsInfo[levelNo];
         level.SceneObject.SetActive(true);
