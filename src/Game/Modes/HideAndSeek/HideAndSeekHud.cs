@@ -37,6 +37,9 @@ public static class HideAndSeekHud
         var canvas = shell.Canvas;
         var hint = shell.TopBar(manager, nameof(HideNSeekGameManager.Pause));
         hint.FontSize = 44f;
+        // Under the pause button: the objective again, for a few seconds.
+        Button(canvas, "InfoButton", "", TopRight, new Vector2(-90f, -190f), new Vector2(110f, 100f), Palette.Plum, UiIcon.Info)
+            .OnClick(manager, nameof(HideNSeekGameManager.showInfo));
         var bar = hint.SceneObject.Parent!;
         var badge = Box(bar, "Thermometer", Left, new Vector2(60f, 0f), new Vector2(64f, 64f), Palette.Locked, 32f);
         badge.RaycastTarget = false;
@@ -89,6 +92,7 @@ public static class HideAndSeekHud
 
         foreach (var panel in new[] { pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel }) panel.SetActive(false);
         objective.SetActive(false);
+        trendCard.SetActive(false);
         return new Built(hint, trend, badge, search, countdown, objective, text, pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel,
             reason, foundLine, allLine, timeUpLine);
     }

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Vehicles;
-using Game.Audio;
 using Game.Content.Levels;
 using Game.Gameplay;
 using Game.Scenes;
@@ -72,8 +71,8 @@ public static class HideAndSeekScene
         hint.Trend = hud.Trend;
         hint.Badge = hud.HintBadge;
         flow.Hint = hint;
+        flow.ShownWhileSearching = [hud.Trend.SceneObject.Parent!];
 
-        managerObject.AddComponent<SceneMusic>().Gameplay = true;
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
             var autopilot = managerObject.AddComponent<HideAndSeekAutopilot>();

@@ -18,6 +18,9 @@ public sealed class SearchFlow : Behaviour
     public CanvasGroup? DrivingControls;
     public WarmerColderHint? Hint;
 
+    /// <summary>Shown only while the search runs (the warmer/colder line).</summary>
+    public SceneObject[] ShownWhileSearching = [];
+
     /// <summary>Panels whose opening hands the keys back to the interface.</summary>
     public SceneObject[] Panels = [];
 
@@ -57,6 +60,7 @@ public sealed class SearchFlow : Behaviour
             _searching = true;
             _car.IsDriven = true;
             if (DrivingControls is not null) DrivingControls.Alpha = 1f;
+            foreach (var shown in ShownWhileSearching) shown.SetActive(true);
             Clock!.PasueTime = false;
             manager.initTimer();
             Runtime.Log.Info("Ready or not, here I come!");
@@ -66,6 +70,7 @@ public sealed class SearchFlow : Behaviour
             _over = true;
             _car.IsDriven = false;
             if (DrivingControls is not null) DrivingControls.Alpha = 0f;
+            foreach (var shown in ShownWhileSearching) shown.SetActive(false);
         }
         GateNavigation(!_over && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen());
     }
