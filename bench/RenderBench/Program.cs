@@ -41,6 +41,8 @@ BenchCase[] all =
     new("MainMenu", "MainMenu"),
     new(GarageViewScene.Name, GarageViewScene.Name),
     new("Store", "Store"),
+    new("HideAndSeek", "HideAndSeek"),
+    new("HideAndSeekDriving", "HideAndSeek", Demo: true),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
     new(InterfaceFieldScene.Name, InterfaceFieldScene.Name),
 ];

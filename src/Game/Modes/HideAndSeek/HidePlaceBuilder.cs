@@ -16,6 +16,8 @@ public static class HidePlaceBuilder
 {
     public const float GroundHalfSize = 80f;
 
+    private const float StartSquareRadius = 7f;
+
     private static readonly Material Bark = new(Color.FromHex("#8B5E3C")) { Name = "Bark" };
     private static readonly Material Leaf = new(Color.FromHex("#3F9E3A")) { Name = "Leaf" };
     private static readonly Material DarkLeaf = new(Color.FromHex("#2F7D45")) { Name = "Dark leaf" };
@@ -63,11 +65,14 @@ public static class HidePlaceBuilder
         for (int s = 0; s < plan.Spots.Length; s++)
         {
             var route = plan.RouteTo(s);
-            for (int i = 0; i + 1 < route.Length; i++) PathSegment(paths, route[i], route[i + 1], pathMaterial);
+            // The ways part on the square at the start: each begins at its edge, so no ground is drawn twice there.
+            var from = route[0] + Vector3.Normalize(route[1] - route[0]) * StartSquareRadius;
+            PathSegment(paths, from, route[1], pathMaterial);
+            for (int i = 1; i + 1 < route.Length; i++) PathSegment(paths, route[i], route[i + 1], pathMaterial);
         }
 
         // A round square at the start, where the ways part.
-        Parts.Cylinder(paths, "Square", plan.StartPoint + new Vector3(0f, 0.012f, 2f), 14f, 0.02f, pathMaterial).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Parts.Cylinder(paths, "Square", plan.StartPoint + new Vector3(0f, 0.012f, 2f), StartSquareRadius * 2f, 0.02f, pathMaterial).GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var props = Parts.Node(root, "Props", Vector3.Zero);
         foreach (var prop in plan.Props) Prop(props, prop);
@@ -97,8 +102,9 @@ public static class HidePlaceBuilder
             float r = GroundHalfSize - 4f;
             var tree = Parts.Node(edge, "Tree", new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
             tree.Transform.LocalScale = new Vector3(1.6f + i % 3 * 0.3f);
-            Parts.Cylinder(tree, "Trunk", new Vector3(0f, 1.2f, 0f), 0.6f, 2.4f, Bark);
-            Parts.Cone(tree, "Crown", new Vector3(0f, 3.6f, 0f), 3.2f, 4.8f, i % 2 == 0 ? Leaf : DarkLeaf);
+            // Out at the edge their shadows fall on nothing the player looks at, and widen the shadow map's work.
+            Parts.Cylinder(tree, "Trunk", new Vector3(0f, 1.2f, 0f), 0.6f, 2.4f, Bark).GetComponent<MeshRenderer>()!.CastShadows = false;
+            Parts.Cone(tree, "Crown", new Vector3(0f, 3.6f, 0f), 3.2f, 4.8f, i % 2 == 0 ? Leaf : DarkLeaf).GetComponent<MeshRenderer>()!.CastShadows = false;
         }
     }
 
