@@ -37,12 +37,6 @@ public sealed class WarmerColderHint : Behaviour
     private float _lastDistance = -1f;
     private float _sinceReading;
 
-    /// <summary>The band shown: 0 boiling hot to 4 freezing.</summary>
-    public int Band => _band;
-
-    /// <summary>The words shown for the band.</summary>
-    public string Words => _band < 0 ? "" : BandWords[_band];
-
     /// <summary>The band of a distance in metres.</summary>
     public static int BandOf(float metres)
     {
