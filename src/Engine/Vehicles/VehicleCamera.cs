@@ -18,6 +18,8 @@ public sealed class VehicleCamera : Behaviour
     [NotCopied] private Vector3 _heading = -Vector3.UnitZ;
     [NotCopied] private float _height;
     [NotCopied] private float _reach = float.MaxValue;
+    [NotCopied] private float _orbit;
+    [NotCopied] private float _showcaseAngle = 40f;
 
     /// <summary>The vehicle followed. Null leaves the camera where it is.</summary>
     public VehicleChassis? Target { get; set; }
@@ -39,6 +41,21 @@ public sealed class VehicleCamera : Behaviour
 
     /// <summary>Closest the camera comes to the vehicle's look point when pulled in, metres. Default 2.</summary>
     public float MinimumDistance { get; set; } = 2f;
+
+    /// <summary>
+    /// Where across the screen the showcase view puts the vehicle, -1 (left edge) to 1 (right edge); 0 (default)
+    /// is the middle. A panel in the middle of the screen wants the vehicle beside it, e.g. -0.76.
+    /// </summary>
+    public float ShowcaseScreenX { get; set; }
+
+    /// <summary>Shows the whole vehicle from the front three-quarter, at <paramref name="screenX"/> across the screen (see <see cref="ShowcaseScreenX"/>).</summary>
+    public void Showcase(float screenX = 0f)
+    {
+        ShowcaseScreenX = Math.Clamp(screenX, -0.95f, 0.95f);
+        View = VehicleCameraView.Showcase;
+        _orbit = 0f;
+        _placed = false;
+    }
 
     /// <summary>True (default) lets C and the gamepad's Y button step through the views.</summary>
     public bool CycleWithInput { get; set; } = true;
@@ -88,6 +105,29 @@ public sealed class VehicleCamera : Behaviour
                 return;
             }
 
+            case VehicleCameraView.Showcase:
+            {
+                // A three-quarter view with a clear line to the vehicle, swaying gently (in real time: a panel may
+                // have stopped the game's clock).
+                float distance = target.ChaseDistance * 2.3f;
+                float lift = target.ChaseHeight * 0.6f;
+                if (!_placed) _showcaseAngle = ClearShowcaseAngle(target, focus, distance, lift);
+                _orbit += Runtime.Time.UnscaledDeltaTime;
+                Vector3 wanted = focus + ShowcaseOffset(vehicle, _showcaseAngle + 8f * MathF.Sin(_orbit * 0.4f), distance, lift);
+                self.Position = Unblocked(target, focus, wanted, dt);
+                // Aim beside the vehicle so it shows at ShowcaseScreenX: a point s to the right of the aim lies at
+                // s / (d tan(half width angle)) across the screen.
+                var lens = GetComponent<Engine.Rendering.Camera>();
+                float halfHeight = MathF.Tan((lens?.FieldOfView ?? 60f) * (MathF.PI / 360f));
+                float aspect = lens is { Aspect: > 0.1f } ? lens.Aspect : 16f / 9f;
+                Vector3 toFocus = focus - self.Position;
+                float d = toFocus.Length();
+                Vector3 right = Flat(Vector3.Cross(Vector3.UnitY, toFocus), Vector3.UnitX);
+                self.LookAt(focus - right * (ShowcaseScreenX * d * halfHeight * aspect));
+                _placed = true;
+                return;
+            }
+
             default:
             {
                 // Behind the vehicle on the ground plane, so the view does not roll or dip with the body.
@@ -130,6 +170,29 @@ public sealed class VehicleCamera : Behaviour
         _reach = !_placed || allowed < _reach ? allowed : _reach + (allowed - _reach) * Blend(FollowRate, dt);
         _reach = Math.Min(_reach, full);
         return focus + toCamera * (_reach / full);
+    }
+
+    /// <summary>Offset from the look point of a showcase view <paramref name="degrees"/> round from the vehicle's nose (positive: its left).</summary>
+    private static Vector3 ShowcaseOffset(Transform vehicle, float degrees, float distance, float lift)
+    {
+        Vector3 ahead = Flat(vehicle.Forward, Vector3.UnitZ);
+        Vector3 left = Vector3.Cross(ahead, Vector3.UnitY);
+        float a = degrees * (MathF.PI / 180f);
+        return (ahead * MathF.Cos(a) + left * MathF.Sin(a)) * distance + Vector3.UnitY * lift;
+    }
+
+    /// <summary>The first of the three-quarter angles (front left, front right, rear left, rear right) with nothing solid in the way.</summary>
+    private float ClearShowcaseAngle(VehicleChassis target, Vector3 focus, float distance, float lift)
+    {
+        ReadOnlySpan<float> angles = [40f, -40f, 140f, -140f];
+        var world = PhysicsWorld.Of(Runtime);
+        var body = target.GetComponent<RigidBody>();
+        foreach (float angle in angles)
+        {
+            Vector3 offset = ShowcaseOffset(target.Transform, angle, distance, lift);
+            if (!world.Raycast(focus, offset, out _, offset.Length(), body)) return angle;
+        }
+        return angles[0];
     }
 
     /// <summary>Fraction of the way covered this frame for a rate per second; frame-rate independent.</summary>

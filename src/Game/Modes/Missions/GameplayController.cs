@@ -165,6 +165,8 @@ public sealed class GameplayController : Behaviour
         if (SelectedLevel == UnlockedLevelsCount && SelectedLevel + 1 < TotalLevels)
             prefs.Set(PrefKeys.UnlockedLevelsCount, SelectedLevel + 1);
         GCScreen!.SetActive(true);
+        // The card covers the middle of the screen: show the vehicle beside it.
+        MainCam?.GetComponent<VehicleCamera>()?.Showcase(-0.74f);
         int coins = prefs.Get(PrefKeys.TotalCoins);
         int reward = prefs.Get(PrefKeys.LevelReward);
         prefs.Set(PrefKeys.TotalCoins, coins + reward);
