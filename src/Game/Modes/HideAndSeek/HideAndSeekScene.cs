@@ -21,6 +21,8 @@ public static class HideAndSeekScene
         var world = HideAndSeekWorld.Build(plans);
 
         var managerObject = new SceneObject("HideNSeekGameManager");
+        // Under the top bar and the panels, which are built after it.
+        var recovery = shell.RecoveryOffer();
         var hud = HideAndSeekHud.Build(shell, managerObject);
         var driving = LevelSceneShell.DrivingControls();
 
@@ -63,6 +65,7 @@ public static class HideAndSeekScene
         flow.Manager = manager;
         flow.Clock = clock;
         flow.ChaseCamera = world.Camera;
+        flow.Recovery = recovery;
         flow.DrivingControls = driving.GetComponent<Engine.Ui.CanvasGroup>();
         flow.Panels = [hud.ObjectiveScreen, hud.PauseScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];
 
@@ -85,6 +88,8 @@ public static class HideAndSeekScene
     // before the panel contacts, so on the last level only the all-found panel opens.
     private static void WireSeeker(SceneObject vehicle, SceneObject manager, HideAndSeekHud.Built hud)
     {
+        // The places are open ground: a stuck seeker is put back where it last drove safely.
+        vehicle.AddComponent<VehicleRecovery>();
         vehicle.AddComponent<FailReason>().Label = hud.FailReason;
         var found = vehicle.AddComponent<CollisionAndTriggerHandler>();
         found.comparingTag = "FinishPoint";

@@ -18,6 +18,9 @@ public sealed class SearchFlow : Behaviour
     public CanvasGroup? DrivingControls;
     public WarmerColderHint? Hint;
 
+    /// <summary>The "stuck?" card, handed the seeker's recovery.</summary>
+    public RecoveryOffer? Recovery;
+
     /// <summary>Shown only while the search runs (the warmer/colder line).</summary>
     public SceneObject[] ShownWhileSearching = [];
 
@@ -47,6 +50,7 @@ public sealed class SearchFlow : Behaviour
                 ChaseCamera.Target = _car.GetComponent<VehicleChassis>();
                 ChaseCamera.SnapToTarget();
             }
+            if (Recovery is not null) Recovery.Recovery = _car.GetComponent<VehicleRecovery>();
             if (Hint is not null)
             {
                 Hint.Seeker = _car.SceneObject;
@@ -69,6 +73,8 @@ public sealed class SearchFlow : Behaviour
         {
             _over = true;
             _car.IsDriven = false;
+            // The panel covers the middle of the screen: show the seeker (and a found hider) beside it.
+            ChaseCamera?.Showcase(-0.74f);
             if (DrivingControls is not null) DrivingControls.Alpha = 0f;
             foreach (var shown in ShownWhileSearching) shown.SetActive(false);
         }
