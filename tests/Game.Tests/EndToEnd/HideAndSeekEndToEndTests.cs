@@ -124,6 +124,21 @@ public class HideAndSeekEndToEndTests
     }
 
     [Fact]
+    public void The_edge_of_a_place_holds_the_seeker_in()
+    {
+        using var run = new HideAndSeekRun();
+        run.StartLevel(1);
+        run.BeginSearch();
+        var vehicle = run.Manager.selectedVehicle!;
+        vehicle.Transform.Position = new Vector3(-40f, 0.5f, -64f);
+        run.Host.Input.Hold(Engine.Input.Key.S); // reverse towards the edge behind
+        run.Host.RunSeconds(8f);
+        run.Host.Input.ReleaseAll();
+        Assert.InRange(vehicle.Transform.Position.Z, -77f, -60f);
+        Assert.True(vehicle.Transform.Position.Y > -1f);
+    }
+
+    [Fact]
     public void The_seed_decides_the_hiding_spot_and_different_seeds_use_different_spots()
     {
         int SpotWith(int seed)

@@ -92,10 +92,18 @@ public static class HidePlaceBuilder
         strip.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
-    // A row of trees around the edge, so the place reads as enclosed.
+    // A row of trees around the edge, so the place reads as enclosed, and walls behind them, so no seeker
+    // drives off the ground.
     private static void Edge(SceneObject root)
     {
         var edge = Parts.Node(root, "Edge", Vector3.Zero);
+        float wall = GroundHalfSize - 3f;
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0f, 1.5f, wall), new Vector3(wall * 2f, 3f, 1f)), (new Vector3(0f, 1.5f, -wall), new Vector3(wall * 2f, 3f, 1f)),
+            (new Vector3(wall, 1.5f, 0f), new Vector3(1f, 3f, wall * 2f)), (new Vector3(-wall, 1.5f, 0f), new Vector3(1f, 3f, wall * 2f)),
+        })
+            Parts.Node(edge, "Wall", at).AddComponent<BoxCollider>().Size = size;
         for (int i = 0; i < 28; i++)
         {
             float a = i / 28f * MathF.Tau;
