@@ -30,7 +30,7 @@ public class WarmerColderHintTests
         (float Metres, string Words, string Trend)[] steps =
         [
             (20f, "Warm", "Getting warmer"),
-            (7f, "Boiling hot!", "Getting warmer"),
+            (7f, "Boiling hot!", "Hee hee! Someone is giggling..."),
             (45f, "Cool", "Getting colder"),
             (45.5f, "Cool", ""),
         ];

@@ -1,12 +1,13 @@
 using Engine.Core;
-using Color = Engine.Rendering.Color;
 using Engine.Ui;
+using Color = Engine.Rendering.Color;
 
 namespace Game.Modes.HideAndSeek;
 
 /// <summary>
 /// The seeker's hint on the HUD: how warm the search is (from freezing far away to boiling next to the hider)
-/// and whether the last few seconds made it warmer or colder. Texts change only when the hint does.
+/// and whether the last few seconds made it warmer or colder (right next to the hider, a giggle gives them away).
+/// Texts change only when the hint does.
 /// </summary>
 public sealed class WarmerColderHint : Behaviour
 {
@@ -64,11 +65,18 @@ public sealed class WarmerColderHint : Behaviour
         if (_lastDistance < 0f) _lastDistance = distance;
         if (_sinceReading < TrendSeconds) return;
         float change = distance - _lastDistance;
-        int trend = change < -TrendMetres ? -1 : change > TrendMetres ? 1 : 0;
+        // Right next to the hider, the hider gives themself away.
+        int trend = band == 0 ? 2 : change < -TrendMetres ? -1 : change > TrendMetres ? 1 : 0;
         _lastDistance = distance;
         _sinceReading = 0f;
         if (trend == _trend || Trend is null) return;
         _trend = trend;
-        Trend.Text = trend < 0 ? "Getting warmer" : trend > 0 ? "Getting colder" : "";
+        Trend.Text = trend switch
+        {
+            2 => "Hee hee! Someone is giggling...",
+            -1 => "Getting warmer",
+            1 => "Getting colder",
+            _ => "",
+        };
     }
 }
