@@ -130,11 +130,11 @@ public class HideAndSeekEndToEndTests
         run.StartLevel(1);
         run.BeginSearch();
         var vehicle = run.Manager.selectedVehicle!;
-        vehicle.Transform.Position = new Vector3(-40f, 0.5f, -64f);
+        vehicle.Transform.Position = new Vector3(-60f, 0.5f, -108f);
         run.Host.Input.Hold(Engine.Input.Key.S); // reverse towards the edge behind
         run.Host.RunSeconds(8f);
         run.Host.Input.ReleaseAll();
-        Assert.InRange(vehicle.Transform.Position.Z, -77f, -60f);
+        Assert.InRange(vehicle.Transform.Position.Z, -122f, -100f);
         Assert.True(vehicle.Transform.Position.Y > -1f);
     }
 

@@ -25,6 +25,9 @@ public class HideAndSeekLevelsTests
             Assert.Contains(level.FailPlaces, f => f.Kind == FailPlaceKind.Water);
             Assert.Contains(level.FailPlaces, f => f.Kind == FailPlaceKind.Flowers);
             Assert.True(level.Patrol.Length >= 2, level.Title);
+            foreach (var p in Along(level.Patrol))
+                foreach (var prop in level.Props)
+                    Assert.True(BoxDistance(p, prop.Position, prop.Footprint) >= PropClearance + 1f, $"{level.Title}: the patrol drives through the {prop.Kind} at {prop.Position}");
             foreach (var s in level.Spots)
                 Assert.True(Flat(s.Route[^1] - s.Position).Length() is >= 2f and <= 3.6f, $"{level.Title}: the way ends too far from {s.Name}");
         }

@@ -21,7 +21,7 @@ public class WarmerColderHintTests
             h.Trend = UiObject.Create("Trend", canvas).AddComponent<TextLabel>();
             h.Hider = new SceneObject("Hider");
             h.Seeker = new SceneObject("Seeker");
-            h.Seeker.Transform.Position = new Vector3(0f, 0f, 60f);
+            h.Seeker.Transform.Position = new Vector3(0f, 0f, 100f);
             return (h, h.Seeker);
         });
         Assert.Equal("Freezing cold", hint.Label!.Text);
@@ -29,10 +29,10 @@ public class WarmerColderHintTests
         // metres from the hider (on the ground; height does not count), band words, trend after a reading
         (float Metres, string Words, string Trend)[] steps =
         [
-            (20f, "Warm", "Getting warmer"),
-            (7f, "Boiling hot!", "Hee hee! Someone is giggling..."),
-            (45f, "Cool", "Getting colder"),
-            (45.5f, "Cool", ""),
+            (35f, "Warm", "Getting warmer"),
+            (8f, "Boiling hot!", "Hee hee! Someone is giggling..."),
+            (60f, "Cool", "Getting colder"),
+            (60.5f, "Cool", ""),
         ];
         foreach (var (metres, words, trend) in steps)
         {

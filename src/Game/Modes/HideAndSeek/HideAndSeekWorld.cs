@@ -119,10 +119,11 @@ public static class HideAndSeekWorld
         var gravel = Parts.Node(village, "Gravel", Vector3.Zero);
         var stone = new Material(Color.FromHex("#CFC6B4")) { Name = "Gravel" };
         var pebble = new Material(Color.FromHex("#9D9585")) { Name = "Pebble" };
-        var lane = Parts.Box(gravel, "Lane", new Vector3(0f, 0.02f, 0f), new Vector3(7f, 0.03f, 150f), stone);
+        float length = HidePlaceBuilder.GroundHalfSize * 2f - 10f;
+        var lane = Parts.Box(gravel, "Lane", new Vector3(0f, 0.02f, 0f), new Vector3(7f, 0.03f, length), stone);
         lane.GetComponent<MeshRenderer>()!.CastShadows = false;
-        for (int i = 0; i < 40; i++)
-            Parts.Sphere(gravel, "Pebble", new Vector3((i * 37 % 13 - 6) * 0.5f, 0.05f, -72f + i * 3.6f), new Vector3(0.4f, 0.15f, 0.35f), pebble);
+        for (int i = 0; i < 60; i++)
+            Parts.Sphere(gravel, "Pebble", new Vector3((i * 37 % 13 - 6) * 0.5f, 0.05f, -length / 2f + i * length / 60f), new Vector3(0.4f, 0.15f, 0.35f), pebble);
         gravel.SetActive(false);
         return gravel;
     }

@@ -14,7 +14,7 @@ namespace Game.Modes.HideAndSeek;
 /// </summary>
 public static class HidePlaceBuilder
 {
-    public const float GroundHalfSize = 80f;
+    public const float GroundHalfSize = 125f;
 
     private const float StartSquareRadius = 7f;
 
@@ -104,9 +104,9 @@ public static class HidePlaceBuilder
             (new Vector3(wall, 1.5f, 0f), new Vector3(1f, 3f, wall * 2f)), (new Vector3(-wall, 1.5f, 0f), new Vector3(1f, 3f, wall * 2f)),
         })
             Parts.Node(edge, "Wall", at).AddComponent<BoxCollider>().Size = size;
-        for (int i = 0; i < 28; i++)
+        for (int i = 0; i < 40; i++)
         {
-            float a = i / 28f * MathF.Tau;
+            float a = i / 40f * MathF.Tau;
             float r = GroundHalfSize - 4f;
             var tree = Parts.Node(edge, "Tree", new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r));
             tree.Transform.LocalScale = new Vector3(1.6f + i % 3 * 0.3f);

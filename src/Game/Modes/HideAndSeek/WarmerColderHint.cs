@@ -12,7 +12,7 @@ namespace Game.Modes.HideAndSeek;
 public sealed class WarmerColderHint : Behaviour
 {
     /// <summary>Distances in metres below which each band starts, from the hottest.</summary>
-    public static readonly float[] BandLimits = [8f, 18f, 32f, 50f];
+    public static readonly float[] BandLimits = [10f, 25f, 45f, 75f];
 
     private static readonly string[] BandWords = ["Boiling hot!", "Hot!", "Warm", "Cool", "Freezing cold"];
 
