@@ -41,6 +41,8 @@ BenchCase[] all =
     new("MainMenu", "MainMenu"),
     new(GarageViewScene.Name, GarageViewScene.Name),
     new("Store", "Store"),
+    new("Tasks", "Tasks"),
+    new("TasksDriving", "Tasks", Demo: true),
     new("HideAndSeek", "HideAndSeek"),
     new("HideAndSeekDriving", "HideAndSeek", Demo: true),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
