@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Vehicles;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Scenes;
 
 namespace Game.Modes.HideAndSeek;
@@ -67,7 +68,9 @@ public static class HideAndSeekScene
         flow.ChaseCamera = world.Camera;
         flow.Recovery = recovery;
         flow.DrivingControls = driving.GetComponent<Engine.Ui.CanvasGroup>();
-        flow.Panels = [hud.ObjectiveScreen, hud.PauseScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];
+        // While the seeker drives with no card or panel open, the arrow keys steer and leave the interface selection alone.
+        managerObject.AddComponent<DrivingNavigationGate>().Panels =
+            [hud.ObjectiveScreen, hud.PauseScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];
 
         var hint = managerObject.AddComponent<WarmerColderHint>();
         hint.Label = hud.Hint;

@@ -7,8 +7,7 @@ namespace Game.Modes.HideAndSeek;
 /// <summary>
 /// The round's rhythm around the manager: the seeker waits while the objective card counts to ten, then the
 /// search begins (the countdown and the search clock start, the vehicle may drive, the hint follows it); when
-/// the level is over the vehicle stops. While the player drives with no panel open, the arrow keys steer and
-/// leave the interface selection alone.
+/// the level is over the vehicle stops.
 /// </summary>
 public sealed class SearchFlow : Behaviour
 {
@@ -24,13 +23,9 @@ public sealed class SearchFlow : Behaviour
     /// <summary>Shown only while the search runs (the warmer/colder line).</summary>
     public SceneObject[] ShownWhileSearching = [];
 
-    /// <summary>Panels whose opening hands the keys back to the interface.</summary>
-    public SceneObject[] Panels = [];
-
     private CarController? _car;
     private bool _searching;
     private bool _over;
-    private bool _driving;
 
     /// <summary>True once the search has begun.</summary>
     public bool Searching => _searching;
@@ -78,28 +73,5 @@ public sealed class SearchFlow : Behaviour
             if (DrivingControls is not null) DrivingControls.Alpha = 0f;
             foreach (var shown in ShownWhileSearching) shown.SetActive(false);
         }
-        GateNavigation(!_over && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen());
-    }
-
-    protected override void OnDisabled()
-    {
-        if (_driving) EventSystem.Of(Runtime).NavigationEnabled = true;
-        _driving = false;
-    }
-
-    private void GateNavigation(bool driving)
-    {
-        if (driving == _driving) return;
-        _driving = driving;
-        var events = EventSystem.Of(Runtime);
-        events.NavigationEnabled = !driving;
-        if (driving && events.SelectedByNavigation) events.SetSelected(null);
-    }
-
-    private bool AnyPanelOpen()
-    {
-        foreach (var panel in Panels)
-            if (panel.Exists && panel.ActiveInHierarchy) return true;
-        return false;
     }
 }
