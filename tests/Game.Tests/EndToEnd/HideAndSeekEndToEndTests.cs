@@ -50,6 +50,7 @@ public class HideAndSeekEndToEndTests
         int coins = prefs.Get(PrefKeys.Coins);
         Assert.InRange(coins, 500, 999);
         Assert.Equal(120, prefs.Get(PrefKeys.TotalCoins));
+        Assert.Equal("120", run.TextAt("Canvas/Score/Amount"));
 
         // The hider jumps for joy. Lingering by the hider, backing off and touching again pays nothing more; the clock has stopped.
         float highest = 0f, ground = run.Picker.Hider!.Transform.Position.Y;

@@ -20,6 +20,7 @@ public static class HideAndSeekHud
         Image HintBadge,
         TextLabel SearchClock,
         TextLabel Countdown,
+        TextLabel Score,
         SceneObject ObjectiveScreen,
         TextLabel ObjectiveText,
         SceneObject PauseScreen,
@@ -51,6 +52,9 @@ public static class HideAndSeekHud
         var search = Text(clocks, "SearchTime", "0:00", TopRight, new Vector2(-20f, -10f), new Vector2(140f, 50f), 40f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleRight);
         Text(clocks, "LeftCaption", "Time left", BottomLeft, new Vector2(20f, 10f), new Vector2(150f, 50f), 28f, Palette.Navy, FontStyle.Normal, TextAnchor.MiddleLeft);
         var countdown = Text(clocks, "TimeLeft", "05:00", BottomRight, new Vector2(-20f, 10f), new Vector2(140f, 50f), 40f, Palette.Coral, FontStyle.Bold, TextAnchor.MiddleRight);
+
+        // The wallet the running score keeps: the coins of the whole game, shown under the clocks.
+        var score = Game.Scenes.MainMenuGarage.CoinPill(canvas, "Score", TopLeft, new Vector2(90f, -350f));
 
         // The objective is a card over play (no dim): the place shows behind it while the hider counts to ten.
         var objective = Card(canvas, "ObjectiveScreen", Center, new Vector2(0f, 120f), new Vector2(1000f, 460f), Palette.Cream.WithAlpha(0.95f), 44f);
@@ -93,7 +97,7 @@ public static class HideAndSeekHud
         foreach (var panel in new[] { pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel }) panel.SetActive(false);
         objective.SetActive(false);
         trendCard.SetActive(false);
-        return new Built(hint, trend, badge, search, countdown, objective, text, pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel,
+        return new Built(hint, trend, badge, search, countdown, score, objective, text, pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel,
             reason, foundLine, allLine, timeUpLine);
     }
 

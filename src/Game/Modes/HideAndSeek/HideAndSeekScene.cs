@@ -50,6 +50,7 @@ public static class HideAndSeekScene
         manager.ObjectiveText = hud.ObjectiveText;
         manager.ObjectiveScreen = hud.ObjectiveScreen;
         manager.timeUpScreen = hud.TimeUpScreen;
+        manager.TotalScoreText = hud.Score;
         var excavator = world.Levels.FirstOrDefault(l => l.Record.isExcavatorOn);
         if (excavator is not null)
         {
