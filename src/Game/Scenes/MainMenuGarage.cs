@@ -68,7 +68,7 @@ public static class MainMenuGarage
             .OnClick(garage, nameof(VehiclesController.CancelBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
         BackKeyCloses(panel, back);
-        var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f));
+        var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f), WalletNames.GarageCaption);
 
         vc.PrevBtn = Button(window, "PrevBtn", "", Left, new Vector2(30f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronLeft)
             .OnClick(garage, nameof(VehiclesController.PreviousVehicle)).SceneObject;
@@ -116,9 +116,16 @@ public static class MainMenuGarage
     }
 
     /// <summary>A rounded pill with a coin and the balance; returns the balance label.</summary>
-    public static TextLabel CoinPill(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    public static TextLabel CoinPill(SceneObject parent, string name, Vector2 anchor, Vector2 position, string? caption = null)
     {
         var pill = Card(parent, name, anchor, position, new Vector2(300f, 100f), Palette.Navy, 50f);
+        // Which wallet this is, under it: the game keeps two coin balances.
+        if (caption is not null)
+        {
+            var line = Text(pill, "Caption", caption, Bottom, new Vector2(0f, -66f), new Vector2(320f, 60f), 22f, Palette.Cream, FontStyle.Bold, TextAnchor.UpperCenter);
+            line.Wrap = true;
+            line.ShadowColor = Palette.Shadow;
+        }
         Icon(pill, "Icon", UiIcon.Coin, Left, new Vector2(55f, 0f), 64f, Palette.Sun);
         var amount = Text(pill, "Amount", "0", Center, Vector2.Zero, Vector2.Zero, 48f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
         amount.Rect.FillParent(left: 100f, right: 36f);

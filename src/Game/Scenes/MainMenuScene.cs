@@ -72,7 +72,7 @@ public static class MainMenuScene
         Button(panel, "SettingsButton", "", TopRight, new Vector2(-60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
-        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f));
+        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f), WalletNames.GarageCaption);
         panel.AddComponent<FocusOnStart>().Control = play;
         var focus = panel.AddComponent<FocusOnShow>();
         focus.Control = play;
@@ -91,7 +91,7 @@ public static class MainMenuScene
         var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
         BackKeyCloses(panel, back);
-        handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
+        handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f), WalletNames.GarageCaption);
         var modes = ModeCatalogue.All;
         const float spacing = 430f;
         Button? first = null;

@@ -65,6 +65,9 @@ public static class ProductPurchaseScene
         var display = wallet.AddComponent<WalletBalanceDisplay>();
         display.DiamondsLabel = Balance(wallet, "Diamonds", UiIcon.Diamond, Palette.SkyHorizon, new Vector2(-60f, -70f));
         display.CoinsLabel = Balance(wallet, "Coins", UiIcon.Coin, Palette.Sun, new Vector2(-380f, -70f));
+        var caption = Text(wallet, "Caption", WalletNames.GarageCaption, TopRight, new Vector2(-60f, -186f), new Vector2(700f, 40f), 24f, Palette.Cream,
+            FontStyle.Bold, TextAnchor.MiddleRight);
+        caption.ShadowColor = Palette.Shadow;
     }
 
     private static TextLabel Balance(SceneObject wallet, string name, UiIcon icon, Engine.Rendering.Color iconColor, Vector2 position)
