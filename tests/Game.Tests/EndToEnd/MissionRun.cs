@@ -5,7 +5,8 @@ using Engine.Input;
 using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
-using Game.Content.Missions;
+using Game.Content.Levels;
+using Game.Modes.Missions;
 using Game.Gameplay;
 using Game.Tools;
 
@@ -59,7 +60,7 @@ internal sealed class MissionRun : IDisposable
     /// <summary>Drives the level's route with the keys until the unloading cover shows; returns the frames it took.</summary>
     public int DriveToSite(int level, int maxFrames = 60 * 150)
     {
-        var route = MissionLevelPlans.All[level].Path;
+        var route = MissionLevels.All[level].Path;
         var steering = new RouteSteering(route);
         var vehicle = Controller.currentVehicle!;
         var car = vehicle.GetComponent<CarController>()!;
