@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Audio;
+using Game.Modes;
 using Game.Services;
 using Game.UiAnimation;
 
@@ -12,7 +13,7 @@ namespace Game.Gameplay;
 /// countdown, and ends the level by time-up, failure or completion, each with its panel, sound, interstitial
 /// request and (fail, complete) analytics event. The end panels lead to the next level, a retry or home.
 /// </summary>
-public sealed class GameplayScript : Behaviour, ITimeUpReceiver
+public sealed class GameplayScript : Behaviour, ITimeUpReceiver, IDrivenLevel
 {
     public const float StartTime = 18000f;
     public const float PausedTimeScale = 0.01f;
@@ -229,4 +230,12 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver
     }
 
     public void CloseSettings() => SettingsScreen!.SetActive(false);
+
+    SceneObject? IDrivenLevel.DrivenVehicle => selectedVehicle;
+
+    bool IDrivenLevel.PlayerIsDriving => selectedVehicle is { Exists: true } && !GameOver;
+
+    int IDrivenLevel.PlayedLevel => currentLevel;
+
+    void IDrivenLevel.FailLevel() => LevelFail();
 }

@@ -15,7 +15,7 @@ namespace Game.Modes.Missions;
 /// pauses under the mission panel, lets the player get in, plays the unloading and completes the level
 /// 3.2 seconds later, unlocking the next one and paying the reward.
 /// </summary>
-public sealed class GameplayController : Behaviour
+public sealed class GameplayController : Behaviour, IDrivenLevel
 {
     public bool isTruckOn;
     public bool isExcavatorOn;
@@ -176,6 +176,14 @@ public sealed class GameplayController : Behaviour
         GFScreen!.SetActive(true);
         Runtime.Time.TimeScale = 0.0001f;
     }
+
+    SceneObject? IDrivenLevel.DrivenVehicle => currentVehicle;
+
+    bool IDrivenLevel.PlayerIsDriving => isTruckOn;
+
+    int IDrivenLevel.PlayedLevel => SelectedLevel;
+
+    void IDrivenLevel.FailLevel() => LevelFailed();
 
     public void NextButtonPressed() => gpScreensHandler!.NextLevelButtonPressed();
 

@@ -53,22 +53,25 @@ public static class MissionsScene
         var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;
-        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var watch = controllerObject.AddComponent<VehicleFailWatch>();
+        watch.Level = controller;
+        watch.LogPrefix = "Mission failed";
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
-        gate.Controller = controller;
+        gate.Level = controller;
         gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
-        var guide = controllerObject.AddComponent<MissionGuide>();
-        guide.Controller = controller;
-        guide.Sites = plans.Select(p => p.Goal).ToArray();
+        var guide = controllerObject.AddComponent<GoalGuide>();
+        guide.Level = controller;
+        guide.Targets = world.LevelObjects.Select(l => new[] { l.Zone }).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
 
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
-            var autopilot = controllerObject.AddComponent<MissionAutopilot>();
-            autopilot.Controller = controller;
-            autopilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
-            autopilot.GetInButton = hud.GetInButton.GetComponent<Button>();
+            var boardingPilot = controllerObject.AddComponent<MissionAutopilot>();
+            boardingPilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
+            boardingPilot.GetInButton = hud.GetInButton.GetComponent<Button>();
+            var autopilot = controllerObject.AddComponent<RouteAutopilot>();
+            autopilot.Level = controller;
             autopilot.Routes = plans.Select(p => p.Path).ToArray();
         }
 
