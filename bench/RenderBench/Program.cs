@@ -23,12 +23,15 @@ runtime.Scenes.Register(InterfaceFieldScene.Name, InterfaceFieldScene.Build);
 runtime.Scenes.Register(GarageViewScene.Name, GarageViewScene.Build);
 using var host = new DesktopHost(runtime, options, limitFrameRate: false);
 var quality = GraphicsQuality.Of(runtime);
-string[] scenes = args.Length > 1 ? [args[1]] : ["Gallery", PrimitiveFieldScene.Name, InterfaceFieldScene.Name, "MainMenu", GarageViewScene.Name];
+string[] scenes = args.Length > 1 ? [args[1]] : ["Gallery", PrimitiveFieldScene.Name, InterfaceFieldScene.Name, "MainMenu", GarageViewScene.Name, "Gameplay"];
 int[] levels = args.Length > 2 ? [int.Parse(args[2])] : Enumerable.Range(0, quality.Names.Count).ToArray();
 var times = new Dictionary<(string, int), List<double>>();
 var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
 var mainThread = new Dictionary<(string, int), List<double>>();
+// The whole process's CPU per frame (every renderer thread too), which a shared machine disturbs least of all.
+var processCpu = new Dictionary<(string, int), double>();
+var process = Process.GetCurrentProcess();
 var clock = new Stopwatch();
 
 for (var round = 0; round < rounds; round++)
@@ -42,6 +45,8 @@ foreach (var scene in scenes)
         var list = times.TryGetValue((scene, level), out var l) ? l : times[(scene, level)] = new List<double>();
         var cpu = mainThread.TryGetValue((scene, level), out var c) ? c : mainThread[(scene, level)] = new List<double>();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        process.Refresh();
+        var processBefore = process.TotalProcessorTime;
         for (var i = 0; i < framesPerRound; i++)
         {
             var cpuBefore = ThreadClock.Milliseconds();
@@ -51,6 +56,8 @@ foreach (var scene in scenes)
             cpu.Add(ThreadClock.Milliseconds() - cpuBefore);
         }
         allocated[(scene, level)] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
+        process.Refresh();
+        processCpu[(scene, level)] = processCpu.GetValueOrDefault((scene, level)) + (process.TotalProcessorTime - processBefore).TotalMilliseconds / framesPerRound / rounds;
         drawn[scene] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
     }
 }
@@ -63,6 +70,6 @@ foreach (var level in levels)
     list.Sort();
     var cpu = mainThread[(scene, level)];
     cpu.Sort();
-    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   main thread {cpu[cpu.Count / 2],5:0.00} ms CPU   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
+    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   main thread {cpu[cpu.Count / 2],5:0.00} ms CPU   process {processCpu[(scene, level)],6:0.00} ms CPU   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
 }
 return 0;

@@ -13,13 +13,20 @@ namespace Game.Tests.EndToEnd;
 /// <summary>Plays the real "Gameplay" scene headless: presses its buttons by path and drives a level's route with the keys.</summary>
 internal sealed class StandardRun : IDisposable
 {
-    public StandardRun(Action<Runtime>? prepare = null)
+    private readonly bool _ownsHost;
+    private RouteSteering? _steering;
+    private int _steeringLevel = -1;
+
+    public StandardRun()
     {
         Host = new HeadlessHost(new RuntimeOptions { RandomSeed = 11 });
         GameScenes.RegisterAll(Runtime);
         Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
-        prepare?.Invoke(Runtime);
+        _ownsHost = true;
     }
+
+    /// <summary>Plays on in a game another run started (the main menu's, say), which keeps its host.</summary>
+    public StandardRun(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
 
@@ -44,15 +51,19 @@ internal sealed class StandardRun : IDisposable
     /// <summary>Opens the level scene on a level and runs its first frames.</summary>
     public void StartLevel(int level)
     {
+        _steeringLevel = -1;
         Runtime.Prefs.Set(PrefKeys.SelectedLevel, level);
         Runtime.Scenes.LoadNow(SceneNames.GameplayFromMenu);
         Host.RunFrames(2);
     }
 
     /// <summary>Waits until the level scene runs level <paramref name="level"/> (after a load from elsewhere).</summary>
-    public void WaitForLevel(int level, int maxFrames = 600) =>
+    public void WaitForLevel(int level, int maxFrames = 600)
+    {
+        _steeringLevel = -1;
         Host.RunUntil(() => Runtime.Scenes.ActiveSceneName == SceneNames.GameplayFromMenu && GameplayScript.instance is { Exists: true } f
             && f.currentLevel == level && f.selectedVehicle is { } v && v.ActiveInHierarchy, maxFrames, $"level {level} of the level scene");
+    }
 
     /// <summary>
     /// Drives the level's route with the keys until <paramref name="done"/> holds (by default, the flow's
@@ -61,7 +72,9 @@ internal sealed class StandardRun : IDisposable
     public int Drive(int level, Func<bool>? done = null, int maxFrames = 60 * 150)
     {
         done ??= () => Flow.GameOver;
-        var steering = new RouteSteering(StandardLevels.All[level].Path);
+        // One driver per level, so a drive in parts goes on along the route.
+        if (_steeringLevel != level) (_steering, _steeringLevel) = (new RouteSteering(StandardLevels.All[level].Path), level);
+        var steering = _steering!;
         var vehicle = Flow.selectedVehicle!;
         var car = vehicle.GetComponent<CarController>()!;
         for (int frame = 0; frame < maxFrames; frame++)
@@ -85,5 +98,8 @@ internal sealed class StandardRun : IDisposable
         else Host.Input.Release(key);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_ownsHost) Host.Dispose();
+    }
 }

@@ -126,7 +126,7 @@ public static class StandardLevelBuilder
         for (int i = 0; i < 8; i++)
         {
             float a = i / 8f * MathF.Tau;
-            var balloon = Parts.Node(celebration, $"Balloon {i}", new Vector3(MathF.Sin(a) * 4f, 4f + (i % 3) * 0.8f, MathF.Cos(a) * 4f));
+            var balloon = Parts.Node(celebration, $"Balloon {i}", new Vector3(MathF.Sin(a) * 5f, 7f + (i % 3) * 0.8f, MathF.Cos(a) * 5f));
             Parts.Sphere(balloon, "Ball", Vector3.Zero, new Vector3(0.9f, 1.1f, 0.9f), Balloons[i % Balloons.Length]);
             Parts.Cylinder(balloon, "String", new Vector3(0f, -1.6f, 0f), 0.03f, 2.2f, RoadKit.Paint);
             var bob = balloon.AddComponent<SiteMarker>();
