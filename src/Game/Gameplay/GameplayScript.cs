@@ -74,6 +74,12 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver, IDrivenLevel
     protected override void OnStart()
     {
         currentLevel = isDebug ? testLevel : Runtime.Prefs.Get(PrefKeys.SelectedLevel);
+        // "SelectedLevel" is shared with the other modes' menus: an index this scene does not have plays the first level.
+        if (currentLevel < 0 || currentLevel >= Levels.Length)
+        {
+            Runtime.Log.Error($"No level {currentLevel} here; playing level 0.");
+            currentLevel = 0;
+        }
         var level = Level;
         level.SceneObject.SetActive(true);
 

@@ -160,6 +160,15 @@ public class GameplayScriptTests
         Assert.False(s.Roots[2].ActiveSelf);
     }
 
+    [Fact]
+    public void A_saved_level_this_scene_does_not_have_plays_the_first_one()
+    {
+        using var s = new LevelScene(levels: 3, prefs: Saved(selected: 7));
+        Assert.Equal(0, s.Flow.currentLevel);
+        Assert.True(s.Roots[0].ActiveSelf);
+        Assert.True(s.Vehicles[0].ActiveInHierarchy);
+    }
+
     public static TheoryData<int, bool, bool> GroundByLevel()
     {
         var data = new TheoryData<int, bool, bool>();
