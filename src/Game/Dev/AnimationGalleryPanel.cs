@@ -1,4 +1,3 @@
-using Game.Scenes;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;

@@ -1,4 +1,3 @@
-using Game.Scenes;
 using Engine.Core;
 
 namespace Game.Dev;

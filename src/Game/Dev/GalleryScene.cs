@@ -1,9 +1,9 @@
-using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Vehicles;
+using Game.Scenes;
 
 namespace Game.Dev;
 
@@ -34,7 +34,6 @@ public static class GalleryScene
         // The interface panels cover the sides of the view: the kit stands in the middle.
         camera.Transform.Position = new Vector3(0f, 4.6f, -9.2f);
         camera.Transform.LookAt(new Vector3(0f, 1.2f, 3f));
-
 
         Primitive("Ground", PrimitiveMesh.Plane, new Vector3(0f, 0f, 60f), new Vector3(40f, 1f, 40f), Grass, castShadows: false);
         BuildRoad();

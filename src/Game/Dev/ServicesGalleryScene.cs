@@ -1,9 +1,9 @@
-using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Services.Ads;
 using Engine.Ui;
+using Game.Scenes;
 using Game.Services;
 
 namespace Game.Dev;

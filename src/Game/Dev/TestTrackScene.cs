@@ -1,10 +1,10 @@
-using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Vehicles;
 using Game.Content.Vehicles;
+using Game.Scenes;
 using Game.Tools;
 
 namespace Game.Dev;

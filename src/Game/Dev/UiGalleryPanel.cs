@@ -1,4 +1,3 @@
-using Game.Scenes;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;

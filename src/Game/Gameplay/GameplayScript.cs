@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Audio;
-using Game.Modes;
 using Game.Services;
 using Game.UiAnimation;
 
@@ -13,7 +12,7 @@ namespace Game.Gameplay;
 /// countdown, and ends the level by time-up, failure or completion, each with its panel, sound, interstitial
 /// request and (fail, complete) analytics event. The end panels lead to the next level, a retry or home.
 /// </summary>
-public sealed class GameplayScript : Behaviour, ITimeUpReceiver, IDrivenLevel
+public sealed class GameplayScript : Behaviour, ITimeUpReceiver
 {
     public const float StartTime = 18000f;
     public const float PausedTimeScale = 0.01f;
@@ -236,12 +235,4 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver, IDrivenLevel
     }
 
     public void CloseSettings() => SettingsScreen!.SetActive(false);
-
-    SceneObject? IDrivenLevel.DrivenVehicle => selectedVehicle;
-
-    bool IDrivenLevel.PlayerIsDriving => selectedVehicle is { Exists: true } && !GameOver;
-
-    int IDrivenLevel.PlayedLevel => currentLevel;
-
-    void IDrivenLevel.FailLevel() => LevelFail();
 }

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Levels;
 using Game.Content.Vehicles;
+using Game.Modes.Missions;
 
 namespace Game.Modes;
 
@@ -23,7 +24,7 @@ public static class RoadKit
     public static readonly Material BarrelPaint = new(Color.FromHex("#2A7AB8")) { Name = "Barrel" };
     public static readonly Material ConeOrange = new(Color.FromHex("#FF7A1A")) { Name = "Cone" };
     public static readonly Material Wood = new(Color.FromHex("#C28F57")) { Name = "Wood" };
-    public static readonly Material Beacon = new(Color.FromHex("#FFD23F").WithAlpha(0.35f)) { Name = "Beacon" };
+    public static readonly Material BeaconLight = new(Color.FromHex("#FFD23F").WithAlpha(0.35f)) { Name = "Beacon" };
     public static readonly Material Arrow = new(Color.FromHex("#FFD23F")) { Name = "Arrow" };
     public static readonly Material ZonePaint = new(Color.FromHex("#FFD23F").WithAlpha(0.55f)) { Name = "Zone" };
 
@@ -39,14 +40,20 @@ public static class RoadKit
         trigger.IsTrigger = true;
         trigger.Size = size;
         trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
+        Beacon(zone);
+        return zone;
+    }
 
-        var beacon = Parts.Node(zone, "Beacon", Vector3.Zero);
-        Parts.Cylinder(beacon, "Light", new Vector3(0f, 6f, 0f), 2.2f, 12f, Beacon).GetComponent<MeshRenderer>()!.CastShadows = false;
+    /// <summary>"Beacon" over a place to drive to: a column of light with a bobbing arrow above it.</summary>
+    public static SceneObject Beacon(SceneObject place)
+    {
+        var beacon = Parts.Node(place, "Beacon", Vector3.Zero);
+        Parts.Cylinder(beacon, "Light", new Vector3(0f, 6f, 0f), 2.2f, 12f, BeaconLight).GetComponent<MeshRenderer>()!.CastShadows = false;
         var arrow = Parts.Node(beacon, "Arrow", new Vector3(0f, 9f, 0f));
         Parts.Cone(arrow, "Head", Vector3.Zero, 2.4f, 2.2f, Arrow, new Vector3(180f, 0f, 0f));
         Parts.Cylinder(arrow, "Shaft", new Vector3(0f, 2f, 0f), 0.9f, 2.2f, Arrow);
         arrow.AddComponent<SiteMarker>();
-        return zone;
+        return beacon;
     }
 
     /// <summary>Heading in degrees about +Y (0 faces +Z) from one point to another.</summary>

@@ -41,6 +41,13 @@ public class ModeCatalogueTests
     }
 
     [Fact]
+    public void The_missions_level_selection_shows_a_button_for_every_mission_level()
+    {
+        // The selection screen's count is fixed; the catalogue must not drift from it.
+        Assert.Equal(Game.Gameplay.SelectionSceneButtons.LevelCount, ModeCatalogue.Missions.Levels.Count);
+    }
+
+    [Fact]
     public void Vehicle_table_has_unique_ids_dense_mission_indexes_and_real_unload_states()
     {
         var all = VehicleCatalog.All;

@@ -15,7 +15,7 @@ namespace Game.Modes.Missions;
 /// pauses under the mission panel, lets the player get in, plays the unloading and completes the level
 /// 3.2 seconds later, unlocking the next one and paying the reward.
 /// </summary>
-public sealed class GameplayController : Behaviour, IDrivenLevel
+public sealed class GameplayController : Behaviour
 {
     public bool isTruckOn;
     public bool isExcavatorOn;
@@ -60,8 +60,8 @@ public sealed class GameplayController : Behaviour, IDrivenLevel
         instance = this;
         gpScreensHandler = Runtime.FindObjectOfType<GameplayScreensHandler>();
 
-        selectedVehicle = prefs.Get(PrefKeys.SelectedVehicle);
-        SelectedLevel = prefs.Get(PrefKeys.SelectedLevel);
+        selectedVehicle = prefs.GetIndex(PrefKeys.SelectedVehicle, Vehicles.Length, Runtime.Log);
+        SelectedLevel = prefs.GetIndex(PrefKeys.SelectedLevel, Levels.Length, Runtime.Log);
         UnlockedLevelsCount = prefs.Get(PrefKeys.UnlockedLevelsCount);
         TotalLevels = prefs.Get(PrefKeys.TotalLevels);
 
@@ -165,6 +165,8 @@ public sealed class GameplayController : Behaviour, IDrivenLevel
         if (SelectedLevel == UnlockedLevelsCount && SelectedLevel + 1 < TotalLevels)
             prefs.Set(PrefKeys.UnlockedLevelsCount, SelectedLevel + 1);
         GCScreen!.SetActive(true);
+        // The card covers the middle of the screen: show the vehicle beside it.
+        MainCam?.GetComponent<VehicleCamera>()?.Showcase(-0.74f);
         int coins = prefs.Get(PrefKeys.TotalCoins);
         int reward = prefs.Get(PrefKeys.LevelReward);
         prefs.Set(PrefKeys.TotalCoins, coins + reward);
@@ -176,14 +178,6 @@ public sealed class GameplayController : Behaviour, IDrivenLevel
         GFScreen!.SetActive(true);
         Runtime.Time.TimeScale = 0.0001f;
     }
-
-    SceneObject? IDrivenLevel.DrivenVehicle => currentVehicle;
-
-    bool IDrivenLevel.PlayerIsDriving => isTruckOn;
-
-    int IDrivenLevel.PlayedLevel => SelectedLevel;
-
-    void IDrivenLevel.FailLevel() => LevelFailed();
 
     public void NextButtonPressed() => gpScreensHandler!.NextLevelButtonPressed();
 

@@ -63,6 +63,9 @@ public static class MissionLevelBuilder
         return (zone, handler);
     }
 
+    /// <summary>"Beacon" over a place to drive to: a column of light with a bobbing arrow above it.</summary>
+    public static SceneObject BeaconOver(SceneObject place) => RoadKit.Beacon(place);
+
     private static void Quarry(SceneObject site)
     {
         for (int i = 0; i < 5; i++)

@@ -53,25 +53,24 @@ public static class MissionsScene
         var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;
-        var watch = controllerObject.AddComponent<VehicleFailWatch>();
-        watch.Level = controller;
-        watch.LogPrefix = "Mission failed";
+        boarding.Plans = plans;
+        boarding.Offer = hud.Recovery;
+        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
-        gate.Level = controller;
+        gate.Controller = controller;
         gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
-        var guide = controllerObject.AddComponent<GoalGuide>();
-        guide.Level = controller;
-        guide.Targets = world.LevelObjects.Select(l => new[] { l.Zone }).ToArray();
+        var guide = controllerObject.AddComponent<MissionGuide>();
+        guide.Controller = controller;
+        guide.Sites = plans.Select(p => p.Goal).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
 
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
-            var boardingPilot = controllerObject.AddComponent<MissionAutopilot>();
-            boardingPilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
-            boardingPilot.GetInButton = hud.GetInButton.GetComponent<Button>();
-            var autopilot = controllerObject.AddComponent<RouteAutopilot>();
-            autopilot.Level = controller;
+            var autopilot = controllerObject.AddComponent<MissionAutopilot>();
+            autopilot.Controller = controller;
+            autopilot.OkButton = hud.MissionPanel.Find("Card/OkButton")!.GetComponent<Button>();
+            autopilot.GetInButton = hud.GetInButton.GetComponent<Button>();
             autopilot.Routes = plans.Select(p => p.Path).ToArray();
         }
 

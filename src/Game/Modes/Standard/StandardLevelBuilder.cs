@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Content.Levels;
 using Game.Content.Vehicles;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Modes.Standard;
 

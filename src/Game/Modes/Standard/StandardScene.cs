@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Modes.Standard;
 
@@ -58,20 +59,20 @@ public static class StandardScene
         driving.Flow = flow;
         driving.ChaseCamera = world.Camera;
         driving.Controls = hud.DrivingControls.GetComponent<Engine.Ui.CanvasGroup>();
-        flowObject.AddComponent<VehicleFailWatch>().Level = flow;
+        flowObject.AddComponent<StandardFailWatch>().Flow = flow;
+        // No controller to get in with: the player drives from the start, and a panel hands the keys back.
         var gate = flowObject.AddComponent<DrivingNavigationGate>();
-        gate.Level = flow;
         gate.Panels = [hud.PauseScreen, hud.SettingsScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];
-        var guide = flowObject.AddComponent<GoalGuide>();
-        guide.Level = flow;
+        var guide = flowObject.AddComponent<StandardGuide>();
+        guide.Flow = flow;
         guide.Targets = world.Levels.Select(l => l.Targets).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
 
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
-            var autopilot = flowObject.AddComponent<RouteAutopilot>();
-            autopilot.Level = flow;
+            var autopilot = flowObject.AddComponent<StandardAutopilot>();
+            autopilot.Flow = flow;
             autopilot.Routes = plans.Select(p => p.Path).ToArray();
         }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Modes;
+namespace Game.Modes.Missions;
 
-/// <summary>Bobs and spins the arrow over a level's goal so it catches the eye from far away.</summary>
+/// <summary>Bobs and spins the arrow over an unloading site so it catches the eye from far away.</summary>
 public sealed class SiteMarker : Behaviour
 {
     public float BobHeight = 0.8f;

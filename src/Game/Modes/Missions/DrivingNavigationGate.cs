@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Ui;
 
-namespace Game.Modes;
+namespace Game.Modes.Missions;
 
 /// <summary>
 /// While the player drives (got in, game running, no panel open) the arrow keys steer, so they must not also move
@@ -10,7 +10,7 @@ namespace Game.Modes;
 /// </summary>
 public sealed class DrivingNavigationGate : Behaviour
 {
-    public IDrivenLevel? Level;
+    public GameplayController? Controller;
 
     /// <summary>Panels whose opening hands the keys back to the interface.</summary>
     public SceneObject[] Panels = [];
@@ -19,7 +19,8 @@ public sealed class DrivingNavigationGate : Behaviour
 
     protected override void OnFrame()
     {
-        bool driving = Level!.PlayerIsDriving && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen();
+        // A scene without a mission controller (the task levels) drives from the start.
+        bool driving = (Controller is null || Controller.isTruckOn) && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen();
         if (driving == _driving) return;
         _driving = driving;
         var events = EventSystem.Of(Runtime);

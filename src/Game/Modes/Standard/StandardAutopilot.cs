@@ -1,17 +1,15 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Vehicles;
+using Game.Gameplay;
 using Game.Tools;
 
-namespace Game.Modes;
+namespace Game.Modes.Standard;
 
-/// <summary>
-/// Drives the level's vehicle along its route with the vehicle's own pedal and steering inputs while the
-/// player would be driving (the --demo run and screenshots).
-/// </summary>
-public sealed class RouteAutopilot : Behaviour
+/// <summary>Plays a standard level by itself (the --demo run and the screenshots): drives its route with the vehicle's own inputs.</summary>
+public sealed class StandardAutopilot : Behaviour
 {
-    public IDrivenLevel? Level;
+    public GameplayScript? Flow;
 
     /// <summary>Route of each level, by level index.</summary>
     public Vector3[][] Routes = [];
@@ -21,13 +19,13 @@ public sealed class RouteAutopilot : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Level!.PlayerIsDriving || Level.DrivenVehicle is not { Exists: true } vehicle) return;
+        if (Flow!.GameOver || Flow.selectedVehicle is not { Exists: true } vehicle) return;
         if (_car is null)
         {
             _car = vehicle.GetComponent<CarController>();
             if (_car is null) return;
             _car.UsePlayerInput = false;
-            _steering = new RouteSteering(Routes[Math.Clamp(Level.PlayedLevel, 0, Routes.Length - 1)]);
+            _steering = new RouteSteering(Routes[Math.Clamp(Flow.currentLevel, 0, Routes.Length - 1)]);
         }
         var t = vehicle.Transform;
         var d = _steering!.Decide(t.Position, t.Forward, _car.ForwardSpeed);
