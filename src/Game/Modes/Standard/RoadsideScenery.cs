@@ -49,21 +49,15 @@ public static class RoadsideScenery
             _ => 20f,
         };
         int n = 0;
-        for (int i = 0; i + 1 < plan.Path.Length; i++)
+        foreach (var stretch in Stretches(plan))
         {
-            var a = plan.Path[i];
-            var b = plan.Path[i + 1];
-            var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
-            float length = flat.Length();
-            var along = flat / length;
-            var side = new Vector3(along.Z, 0f, -along.X);
-            float heading = RoadKit.Heading(a, b);
-            for (float d = spacing / 2f; d < length; d += spacing)
+            float heading = RoadKit.Heading(stretch.From, stretch.From + stretch.Along);
+            for (float d = spacing / 2f; d < stretch.Length; d += spacing)
             {
                 for (int s = -1; s <= 1; s += 2)
                 {
-                    float setback = plan.RoadWidth / 2f + (plan.Path[i].Y > 0.01f || b.Y > 0.01f ? 9f : 7f) + (n % 3) * 1.5f;
-                    var spot = a + along * d + side * (s * setback);
+                    float setback = plan.RoadWidth / 2f + (stretch.Raised ? 9f : 7f) + (n % 3) * 1.5f;
+                    var spot = stretch.From + stretch.Along * d + stretch.Side * (s * setback);
                     spot.Y = 0f;
                     if (!Clear(plan, spot, 5f)) continue;
                     Prop(props, plan.Scenery, n++, spot, heading + (s > 0 ? -90f : 90f));
@@ -72,6 +66,22 @@ public static class RoadsideScenery
         }
         if (plan.AtNight) StreetLamps(props, plan);
         if (plan.Scenery == StandardScenery.Farm) BarnAt(props, plan);
+    }
+
+    /// <summary>One stretch of the route seen from above: where it starts, its direction and its right-hand side (unit, flat), its length.</summary>
+    private readonly record struct Stretch(Vector3 From, Vector3 Along, Vector3 Side, float Length, bool Raised);
+
+    private static IEnumerable<Stretch> Stretches(StandardLevelPlan plan)
+    {
+        for (int i = 0; i + 1 < plan.Path.Length; i++)
+        {
+            var a = plan.Path[i];
+            var b = plan.Path[i + 1];
+            var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
+            float length = flat.Length();
+            var along = flat / length;
+            yield return new Stretch(a, along, new Vector3(along.Z, 0f, -along.X), length, a.Y > 0.01f || b.Y > 0.01f);
+        }
     }
 
     /// <summary>True when a prop of radius <paramref name="radius"/> at <paramref name="spot"/> stands off the road, the water and the level's marks.</summary>
@@ -222,18 +232,13 @@ public static class RoadsideScenery
     private static void StreetLamps(SceneObject parent, StandardLevelPlan plan)
     {
         int n = 0;
-        for (int i = 0; i + 1 < plan.Path.Length; i++)
+        foreach (var stretch in Stretches(plan))
         {
-            var a = plan.Path[i];
-            var b = plan.Path[i + 1];
-            var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
-            float length = flat.Length();
-            var along = flat / length;
-            var side = new Vector3(along.Z, 0f, -along.X);
-            for (float d = 8f; d < length; d += 24f, n++)
+            var side = stretch.Side;
+            for (float d = 8f; d < stretch.Length; d += 24f, n++)
             {
                 float s = n % 2 == 0 ? 1f : -1f;
-                var spot = a + along * d + side * (s * (plan.RoadWidth / 2f + 1.2f));
+                var spot = stretch.From + stretch.Along * d + side * (s * (plan.RoadWidth / 2f + 1.2f));
                 var lamp = Parts.Node(parent, $"Lamp {n}", spot);
                 Parts.Cylinder(lamp, "Pole", new Vector3(0f, 2.75f, 0f), 0.18f, 5.5f, Pole).AddComponent<CylinderCollider>();
                 Parts.Box(lamp, "Arm", new Vector3(-s * side.X * 0.9f, 5.5f, -s * side.Z * 0.9f), new Vector3(0.14f, 0.14f, 0.14f) + Abs(side) * 1.8f, Pole);
