@@ -13,7 +13,7 @@ namespace Game.Modes.Standard;
 /// The interface of the standard levels on the level-scene shell: the top bar (its objective card is the
 /// level flow's objective panel, typed in and hidden after a while), the info and settings buttons, the
 /// countdown with its hurry warning, the pointer to the next stop or the goal, the purse, the on-screen
-/// driving controls, and the pause, settings, complete, all-levels-complete, fail and time-up panels.
+/// driving controls, the "stuck?" card, and the pause, settings, complete, all-levels-complete, fail and time-up panels.
 /// Every button calls the level flow, which loads the next scene itself.
 /// </summary>
 public static class StandardHud
@@ -33,7 +33,8 @@ public static class StandardHud
         SceneObject CompleteScreen,
         SceneObject GameCompleteScreen,
         SceneObject FailScreen,
-        SceneObject TimeUpScreen);
+        SceneObject TimeUpScreen,
+        RecoveryOffer Recovery);
 
     public static Built Build(LevelSceneShell shell, SceneObject flow)
     {
@@ -52,6 +53,7 @@ public static class StandardHud
         var (arrow, distance) = Guide(canvas);
         Purse(canvas);
         var driving = LevelSceneShell.DrivingControls();
+        var recovery = shell.RecoveryOffer();
 
         var actions = new LevelActions(flow,
             Resume: nameof(GameplayScript.Resume),
@@ -69,7 +71,7 @@ public static class StandardHud
         });
         var fail = shell.FailPanel("Level failed", actions);
         var timeUp = shell.TimeUpPanel("Time's up!", actions);
-        return new Built(objectiveBar, objective, clock, hurry, arrow, distance, driving, pause, settings, music, effects, complete, allDone, fail, timeUp);
+        return new Built(objectiveBar, objective, clock, hurry, arrow, distance, driving, pause, settings, music, effects, complete, allDone, fail, timeUp, recovery);
     }
 
     // The clock under the top bar; the hurry warning hangs below it.

@@ -59,6 +59,8 @@ public static class StandardScene
         driving.Flow = flow;
         driving.ChaseCamera = world.Camera;
         driving.Controls = hud.DrivingControls.GetComponent<Engine.Ui.CanvasGroup>();
+        driving.Plans = plans;
+        driving.Offer = hud.Recovery;
         flowObject.AddComponent<StandardFailWatch>().Flow = flow;
         // No controller to get in with: the player drives from the start, and a panel hands the keys back.
         var gate = flowObject.AddComponent<DrivingNavigationGate>();
