@@ -50,6 +50,21 @@ public class StandardEndToEndTests
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0, 0, "family-car")]  // nothing bought: the free car
+    [InlineData(0, 4, "excavator")]   // the garage's choice drives a level with no vehicle of its own
+    [InlineData(9, 4, "small-truck")] // a delivery keeps its own truck
+    [InlineData(0, 99, "family-car")] // a number no garage entry has falls back to the free car
+    public void A_level_without_a_vehicle_of_its_own_is_driven_in_the_garages_choice(int level, int garage, string expected)
+    {
+        using var run = new StandardRun();
+        run.Runtime.Prefs.Set(PrefKeys.SelectedVehicleNum, garage);
+        run.StartLevel(level);
+        string name = Game.Content.Vehicles.VehicleCatalog.Find(expected)!.Build().Name;
+        Assert.Equal(name, run.Flow.selectedVehicle!.Name);
+        Assert.True(run.Flow.selectedVehicle.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Driving_into_the_lake_fails_the_level_once_and_try_again_replays_it()
     {
