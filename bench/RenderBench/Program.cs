@@ -45,6 +45,8 @@ BenchCase[] all =
     new("TasksDriving", "Tasks", Demo: true),
     new("Gameplay", "Gameplay"),
     new("GameplayDriving", "Gameplay", Demo: true),
+    new("HideAndSeek", "HideAndSeek"),
+    new("HideAndSeekDriving", "HideAndSeek", Demo: true),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
     new(InterfaceFieldScene.Name, InterfaceFieldScene.Name),
 ];

@@ -18,6 +18,9 @@ public static class SceneNames
     /// <summary>Level scene started from the level-selection scene (through the loading scene).</summary>
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The hide-and-seek levels.</summary>
+    public const string HideAndSeek = "HideAndSeek";
+
     /// <summary>The level-selection scene.</summary>
     public const string LevelSelection = "LevelSelection";
 

@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.App;
 using Game.Content;
 using Game.Content.Levels;
+using Game.Modes.HideAndSeek;
 using Game.Modes.Missions;
 using Game.Modes.Standard;
 using Game.Modes.Tasks;
@@ -34,8 +35,9 @@ public static class ModeCatalogue
         Icon: UiIcon.Star, Color: Palette.Teal);
 
     public static readonly GameMode HideAndSeek = new(
-        Id: 3, Key: "HideAndSeek", DisplayName: "Hide and seek", SceneName: "HideAndSeek",
-        Levels: [], UnlockCounter: null, Picker: null, BuildScene: null,
+        Id: 3, Key: "HideAndSeek", DisplayName: "Hide and seek", SceneName: SceneNames.HideAndSeek,
+        Levels: HideAndSeekLevels.All, UnlockCounter: PrefKeys.UnlockedLevel,
+        Picker: new MenuPanelPicker(HideAndSeekPicker.PanelName, HideAndSeekPicker.Build), BuildScene: HideAndSeekScene.Build,
         Icon: UiIcon.Person, Color: Palette.Plum);
 
     /// <summary>The modes by id (each one's index is its id).</summary>

@@ -70,12 +70,16 @@ public class MainMenuEndToEndTests
         Assert.Equal(1, runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
 
         Click(host, "Canvas/MainMenu/ModesButton");
-        // A mode that is not built yet leads nowhere; the missions' card saves the mode and opens their level selection.
-        runtime.Prefs.Set(PrefKeys.SelectedMode, 3);
-        Click(host, "Canvas/ModeSelection/HideAndSeekMode");
-        host.RunFrames(5);
-        Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
-        Assert.Equal(3, runtime.Prefs.Get(PrefKeys.SelectedMode));
+        // A mode that is not built yet (while there is one) leads nowhere; the missions' card saves the mode and
+        // opens their level selection.
+        if (Game.Modes.ModeCatalogue.All.FirstOrDefault(m => !m.IsBuilt) is { } unbuilt)
+        {
+            runtime.Prefs.Set(PrefKeys.SelectedMode, 99);
+            Click(host, $"Canvas/ModeSelection/{unbuilt.Key}Mode");
+            host.RunFrames(5);
+            Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+            Assert.Equal(99, runtime.Prefs.Get(PrefKeys.SelectedMode));
+        }
         Click(host, "Canvas/ModeSelection/MissionsMode");
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.LevelSelection, 10, "the level selection");
         Assert.Equal(0, runtime.Prefs.Get(PrefKeys.SelectedMode));
