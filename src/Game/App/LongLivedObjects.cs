@@ -25,6 +25,8 @@ public static class LongLivedObjects
     /// <summary>Makes whichever of the objects does not exist yet (in the scene being built, or before the first).</summary>
     public static void Ensure(Runtime runtime)
     {
+        // Their creation moments come once all are set up, as they would at the end of a scene build.
+        using var moments = runtime.DeferMoments();
         if (runtime.Instances.Get<SoundsController>() is null) SoundPlayerObject.Create(runtime);
         if (runtime.Instances.Get<AdsManager>() is null) ServicesBootstrap.AddTo(null);
         if (runtime.Instances.Get<RatingSystem>() is null) RatingSystemObject.Create(runtime);

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.App;
 using Game.Audio;
 
 namespace Game.Content.Sounds;
@@ -36,10 +37,10 @@ public static class SoundPlayerObject
         player.SpecialButtonSfx = GameSounds.SpecialButton;
         player.pickupSfx = GameSounds.Pickup;
 
-        // The saved sound settings hold from the player's first sound: the switch at once, the levels at its start.
+        // The saved sound settings hold from the player's first sound, before any menu puts them into effect again.
         Game.Menus.MainMenuSound.RestoreListener(runtime);
-        root.AddComponent<BackgroundMusicVolume>().Mixer = mixer;
-        root.AddComponent<EffectsVolume>().Mixer = mixer;
+        mixer.SetFloat("MusicVolume", runtime.Prefs.GetFloat(PrefKeys.BackgroundMusicVolume.Key, PrefKeys.BackgroundMusicVolume.Default));
+        mixer.SetFloat("EffectsVolume", runtime.Prefs.GetFloat(PrefKeys.EffectsVolume.Key, PrefKeys.EffectsVolume.Default));
         return player;
     }
 }

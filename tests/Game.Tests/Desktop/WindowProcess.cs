@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Game.Tests.Desktop;
+
+/// <summary>Runs the game (or a shell line around it) as its own process under a virtual X screen.</summary>
+internal static class WindowProcess
+{
+    public static string GameCommand => $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Game.dll")}'";
+
+    public static (int ExitCode, string Output) RunGame(IReadOnlyDictionary<string, string>? environment, params string[] gameArgs) =>
+        Run(environment, ["dotnet", Path.Combine(AppContext.BaseDirectory, "Game.dll"), .. gameArgs]);
+
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string>? environment, params string[] command)
+    {
+        var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
+            ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (./run-tests does).");
+        var start = new ProcessStartInfo(xvfbRun)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
+        foreach (var a in command) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not quit within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public static string Xdotool => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists)
+        ?? throw new InvalidOperationException("xdotool is missing (./run-tests installs it).");
+}
