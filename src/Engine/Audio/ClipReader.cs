@@ -15,7 +15,7 @@ public sealed class ClipReader
     {
         _clip = clip ?? throw new ArgumentNullException(nameof(clip));
         _loop = loop;
-        long frame = Math.Max(0L, (long)(offsetSeconds * clip.SampleRate));
+        long frame = Math.Max(0L, (long)Math.Round((double)offsetSeconds * clip.SampleRate));
         _frame = loop && clip.FrameCount > 0 ? (int)(frame % clip.FrameCount) : (int)Math.Min(frame, Math.Max(0, clip.FrameCount - 1));
     }
 

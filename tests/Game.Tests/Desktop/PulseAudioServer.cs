@@ -45,26 +45,45 @@ public sealed class PulseAudioServer : IDisposable
     /// <summary>Path of the server's socket.</summary>
     public string Socket { get; }
 
-    /// <summary>What a client needs to play on this server.</summary>
-    public IReadOnlyDictionary<string, string> ClientEnvironment => new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Socket };
+    /// <summary>What a client needs to play on this server. The device buffer is 200 ms rather than the client's own
+    /// few tens: on a shared test machine a starved audio thread would otherwise drop a few frames, a fault of the
+    /// machine's load and not of the game (a frame loop that starves the game's streams still shows).</summary>
+    public IReadOnlyDictionary<string, string> ClientEnvironment => new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + Socket, ["PULSE_LATENCY_MSEC"] = "200" };
 
-    /// <summary>Records the sink while <paramref name="action"/> runs, plus a little after it.</summary>
+    /// <summary>Records the sink while <paramref name="action"/> runs, plus a little after it. The recorder writes its
+    /// own file, so a busy test process cannot hold it up (a record stream that is not read in time loses samples).</summary>
     public SoundRecording Record(Action action)
     {
+        string file = Path.Combine(_dir, "recording-" + Guid.NewGuid().ToString("N")[..8] + ".wav");
         var start = new ProcessStartInfo(Tool("parec")) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-s", "unix:" + Socket, "-d", Sink + ".monitor", "--rate=44100", "--channels=2", "--format=s16le", "--raw", "--latency-msec=20" })
+        foreach (var a in new[] { "-s", "unix:" + Socket, "-d", Sink + ".monitor", "--rate=44100", "--channels=2", "--format=s16le", "--file-format=wav", file })
             start.ArgumentList.Add(a);
         using var parec = Process.Start(start)!;
-        var captured = new MemoryStream();
-        var copy = parec.StandardOutput.BaseStream.CopyToAsync(captured);
+        _ = parec.StandardOutput.ReadToEndAsync();
         _ = parec.StandardError.ReadToEndAsync();
         Thread.Sleep(300); // connected before the game starts
         action();
         Thread.Sleep(300);
         parec.Kill();
         parec.WaitForExit();
-        copy.Wait(TimeSpan.FromSeconds(5));
-        return new SoundRecording(captured.ToArray().AsSpan(0, (int)captured.Length / 4 * 4));
+        var bytes = File.ReadAllBytes(file);
+        // SOUND_TEST_KEEP names a folder that keeps the recordings, to listen to or measure.
+        if (Environment.GetEnvironmentVariable("SOUND_TEST_KEEP") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Move(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
+        }
+        else File.Delete(file);
+        return new SoundRecording(WavData(bytes));
+    }
+
+    // The samples after the "data" chunk's header, to the end of the file (a killed recorder leaves the sizes unset).
+    private static ReadOnlySpan<byte> WavData(byte[] wav)
+    {
+        int at = wav.AsSpan().IndexOf("data"u8);
+        if (at < 0) return [];
+        var data = wav.AsSpan(at + 8);
+        return data[..(data.Length / 4 * 4)];
     }
 
     public void Dispose()

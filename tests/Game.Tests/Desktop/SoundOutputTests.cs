@@ -7,6 +7,7 @@ namespace Game.Tests.Desktop;
 /// What the game plays on a real sound device: the game runs in its window against a PulseAudio null sink whose
 /// monitor is recorded, and the recording is lined up with the game's own rendered clips.
 /// </summary>
+[Collection(WindowProcess.Collection)]
 public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 {
     private const int Rate = SoundRecording.Rate;
@@ -30,7 +31,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     public void A_launch_plays_the_menu_music_on_the_real_device_without_a_gap_through_the_scene_change()
     {
         string log = "";
-        var recording = _pulse.Record(() => log = RunGame(null, "--frames", "330"));
+        var recording = _pulse.Record(() => log = RunGame("--frames", "330"));
 
         Assert.Contains("Audio: raylib audio on PulseAudio.", log);
         var (first, last) = recording.SoundSpan();
@@ -46,11 +47,13 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     [Fact]
     public void A_button_press_in_the_menu_clicks_over_the_music()
     {
-        // The welcome of a first visit holds the focus on its button; Enter presses it.
-        string game = $"{WindowProcess.GameCommand} --scene MainMenu --frames 240 --data-dir '{_dir}'";
-        string press = $"{WindowProcess.Xdotool} search --sync --name 'Family Drive' >/dev/null; sleep 2; {WindowProcess.Xdotool} key --delay 0 Return";
+        // The welcome of a first visit holds the focus on its button; Enter presses it once the menu has run a moment.
+        string gameLog = Path.Combine(_dir, "game-output.txt");
+        Directory.CreateDirectory(_dir);
+        string game = $"{WindowProcess.GameCommand} --scene MainMenu --frames 240 --data-dir '{_dir}' >'{gameLog}' 2>&1";
+        string press = $"until grep -q \"Scene 'MainMenu' loaded\" '{gameLog}'; do sleep 0.1; done; sleep 1.5; {WindowProcess.Xdotool} key --delay 0 Return";
         string log = "";
-        var recording = _pulse.Record(() => log = Run("sh", "-c", $"{game} & game=$!; {press}; wait $game"));
+        var recording = _pulse.Record(() => log = Run("sh", "-c", $"{game} & game=$!; {press}; wait $game; cat '{gameLog}'"));
 
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.\n" + log);
@@ -58,10 +61,11 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
         // there and taken out, and what is left must be the click.
         var clip = GameSounds.ButtonClick;
         var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first, first, first + Rate / 2);
+        Report("a click in the menu", recording, first, last, recording.LongestZeroRun(), ("menu music before the press", music));
         recording.Subtract(music with { From = first, To = last + 1 });
         int clickAt = recording.FindOnset(clip, window: clip.FrameCount);
         var click = recording.FitAt(clip, loop: false, clickAt, clickAt, clickAt + clip.FrameCount);
-        Report("a click in the menu", recording, first, last, recording.LongestZeroRun(), ("menu music", music), ("click", click));
+        ReportMatch(recording, "click, once the music is out", click);
         Assert.True(music.ResidualDecibels < -60, $"The music is off the clip by {music.ResidualDecibels:0.0} dB.");
         Assert.True(clickAt > first + Rate / 2, "The click came before the press.");
         Assert.True(click.ResidualDecibels < -40, $"What is left over the music is off the click by {click.ResidualDecibels:0.0} dB.");
@@ -72,7 +76,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     {
         SavePreferences("\"SoundOFF\": { \"int\": 1 }");
         string log = "";
-        var recording = _pulse.Record(() => log = RunGame(null, "--frames", "180"));
+        var recording = _pulse.Record(() => log = RunGame("--frames", "180"));
 
         Assert.Contains("Audio: raylib audio on PulseAudio.", log);
         Report("sound off", recording, 0, recording.FrameCount, 0);
@@ -83,7 +87,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     public void A_saved_lower_music_volume_plays_the_music_lower_by_as_much()
     {
         SavePreferences("\"BackgroundMusicVolume\": { \"float\": \"-20\" }");
-        var recording = _pulse.Record(() => RunGame(null, "--scene", "MainMenu", "--frames", "150"));
+        var recording = _pulse.Record(() => RunGame("--scene", "MainMenu", "--frames", "150"));
 
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.");
@@ -97,7 +101,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     [Fact]
     public void A_demo_level_ends_with_the_whole_jingle_over_its_music_and_the_engine_quiet()
     {
-        var recording = _pulse.Record(() => RunGame(null, "--scene", "GamePlay", "--demo", "--quality", "0", "--frames", DemoFrames));
+        var recording = _pulse.Record(() => RunGame("--scene", "GamePlay", "--demo", "--quality", "0", "--frames", DemoFrames));
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.");
         var jingle = GameSounds.LevelComplete;
@@ -105,19 +109,23 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
         Assert.True(onset + jingle.FrameCount < last, "The level did not end in time for its whole jingle.");
         // From the end of the drive the engine is quiet: the level music alone, then the jingle over it.
         var music = recording.Match(GameSounds.GameplayMusic, loop: true, searchFrom: onset - Rate, onset - Rate, onset);
-        var driving = recording.RmsDecibels(first + Rate, onset - 4 * Rate);
-        music = music with { To = onset + jingle.FrameCount };
-        recording.Subtract(music);
+        Report("demo level", recording, first, last, recording.LongestZeroRun(), ("level music before the jingle", music));
+        // While driving, what is left once the music is out is the engine; it sits well under the music.
+        int driveFrom = first + Rate, driveTo = onset - 4 * Rate;
+        double musicLevel = recording.RmsDecibels(driveFrom, driveTo);
+        recording.Subtract(music with { From = first, To = onset + jingle.FrameCount });
+        double engineLevel = recording.RmsDecibels(driveFrom, driveTo);
         var end = recording.FitAt(jingle, loop: false, onset, onset, onset + jingle.FrameCount);
-        Report("demo level", recording, first, last, recording.LongestZeroRun(), ("level music before the jingle", music), ("jingle", end));
-        _output.WriteLine($"  while driving: RMS {driving:0.0} dBFS");
+        ReportMatch(recording, "jingle, once the music is out", end);
+        _output.WriteLine($"  while driving: music and engine RMS {musicLevel:0.0} dBFS, engine alone {engineLevel:0.0} dBFS");
+        Assert.True(engineLevel < musicLevel - 6, $"The engine ({engineLevel:0.0} dBFS) is not under the music ({musicLevel:0.0} dBFS).");
         Assert.True(music.ResidualDecibels < -50, $"Before the jingle the music is off its clip by {music.ResidualDecibels:0.0} dB: the engine is not quiet.");
         Assert.True(end.ResidualDecibels < -50, $"The jingle is off its clip by {end.ResidualDecibels:0.0} dB.");
     }
 
     private const string DemoFrames = "1200";
 
-    private string RunGame(IReadOnlyDictionary<string, string>? extra, params string[] args)
+    private string RunGame(params string[] args)
     {
         var (exitCode, output) = WindowProcess.RunGame(_pulse.ClientEnvironment, [.. args, "--data-dir", _dir]);
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
@@ -141,7 +149,13 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     {
         _output.WriteLine($"{what}: {recording.FrameCount / (double)Rate:0.00} s recorded, RMS {recording.RmsDecibels(from, to):0.0} dBFS, " +
                           $"peak {recording.Peak():0.0000}, longest zero run {zeros * 1000.0 / Rate:0.0} ms");
-        foreach (var (name, m) in matches)
-            _output.WriteLine($"  {name}: residual {m.ResidualDecibels:0.0} dB, gain {m.GainDecibels:0.00} dB, onset {m.Onset / (double)Rate:0.000} s");
+        foreach (var (name, m) in matches) ReportMatch(recording, name, m);
+    }
+
+    private void ReportMatch(SoundRecording recording, string name, ClipMatch m)
+    {
+        var (at, worst) = recording.WorstStretch(m);
+        _output.WriteLine($"  {name}: residual {m.ResidualDecibels:0.0} dB (worst 50 ms {worst:0.0} dB at {at:0.000} s), " +
+                          $"gain {m.GainDecibels:0.00} dB, onset {m.Onset / (double)Rate:0.000} s");
     }
 }

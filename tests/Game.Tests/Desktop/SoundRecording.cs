@@ -120,6 +120,27 @@ public sealed class SoundRecording
         }
     }
 
+    /// <summary>The 50 ms stretch where the recording is furthest from a fitted clip: its start in seconds and its residual in dB.</summary>
+    public (double Seconds, double ResidualDecibels) WorstStretch(ClipMatch match)
+    {
+        const int stretch = Rate / 20;
+        (double, double) worst = (0, double.NegativeInfinity);
+        for (int start = match.From; start + stretch <= match.To; start += stretch)
+        {
+            double residual = 0, signal = 0;
+            for (int t = start; t < start + stretch; t++)
+            {
+                var (l, r) = ClipFrame(match.Clip, match.Loop, t + match.Shift);
+                double dl = _left[t] - match.GainLeft * l, dr = _right[t] - match.GainRight * r;
+                residual += dl * dl + dr * dr;
+                signal += _left[t] * _left[t] + _right[t] * _right[t];
+            }
+            double db = 10 * Math.Log10(Math.Max(residual, 1e-20) / Math.Max(signal, 1e-20));
+            if (db > worst.Item2) worst = (start / (double)Rate, db);
+        }
+        return worst;
+    }
+
     private ClipMatch Fit(AudioClip clip, bool loop, long shift, int from, int to)
     {
         to = Math.Min(to, FrameCount);

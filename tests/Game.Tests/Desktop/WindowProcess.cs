@@ -5,6 +5,9 @@ namespace Game.Tests.Desktop;
 /// <summary>Runs the game (or a shell line around it) as its own process under a virtual X screen.</summary>
 internal static class WindowProcess
 {
+    /// <summary>The window tests run one at a time: each game in a window keeps several cores busy drawing.</summary>
+    public const string Collection = "Game windows";
+
     public static string GameCommand => $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Game.dll")}'";
 
     public static (int ExitCode, string Output) RunGame(IReadOnlyDictionary<string, string>? environment, params string[] gameArgs) =>

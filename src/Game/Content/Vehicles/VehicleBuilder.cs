@@ -36,7 +36,7 @@ public sealed class VehicleBuilder
     }
 
     /// <summary>Volume of the hum of a driven vehicle: its clip is as loud as the music's, and the engine sits well under the music.</summary>
-    public const float EngineVolume = 0.3f;
+    public const float EngineVolume = 0.2f;
 
     public SceneObject Root { get; }
 
