@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibStreamVoice> _streams = new();
+    private readonly List<Sound> _finishing = new();
     private bool _closed;
 
     private RaylibAudioDevice(string? backend) => Description = backend is null ? "raylib audio" : $"raylib audio on {backend}";
@@ -98,7 +99,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <inheritdoc />
     public void Update()
     {
-        // Streams are filled on raylib's audio thread; nothing to do per frame.
+        // Streams are filled on raylib's audio thread; only the plays left to finish are looked after here.
+        for (int i = _finishing.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsSoundPlaying(_finishing[i])) continue;
+            Raylib.UnloadSoundAlias(_finishing[i]);
+            _finishing.RemoveAt(i);
+        }
     }
 
     /// <inheritdoc />
@@ -107,6 +114,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (_closed) return;
         _closed = true;
         foreach (var stream in _streams.ToArray()) stream.Dispose();
+        foreach (var alias in _finishing) Raylib.UnloadSoundAlias(alias);
+        _finishing.Clear();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
@@ -131,6 +140,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         _sounds[clip] = sound;
         return sound;
     }
+
+    /// <summary>Takes over a play that has run its length in the engine's time, to unload once the device has played it out.</summary>
+    internal void FinishThenUnload(Sound alias) => _finishing.Add(alias);
 
     internal void AddStream(RaylibStreamVoice stream) => _streams.Add(stream);
 

@@ -47,11 +47,12 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     [Fact]
     public void A_button_press_in_the_menu_clicks_over_the_music()
     {
-        // The welcome of a first visit holds the focus on its button; Enter presses it once the menu has run a moment.
+        // The welcome of a first visit holds the focus on its button; Enter presses it once the menu has run a moment
+        // (the ad manager reports its loads some frames in).
         string gameLog = Path.Combine(_dir, "game-output.txt");
         Directory.CreateDirectory(_dir);
         string game = $"{WindowProcess.GameCommand} --scene MainMenu --frames 240 --data-dir '{_dir}' >'{gameLog}' 2>&1";
-        string press = $"until grep -q \"Scene 'MainMenu' loaded\" '{gameLog}'; do sleep 0.1; done; sleep 1.5; {WindowProcess.Xdotool} key --delay 0 Return";
+        string press = $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; sleep 1; {WindowProcess.Xdotool} keydown Return sleep 0.15 keyup Return";
         string log = "";
         var recording = _pulse.Record(() => log = Run("sh", "-c", $"{game} & game=$!; {press}; wait $game; cat '{gameLog}'"));
 
@@ -68,7 +69,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
         ReportMatch(recording, "click, once the music is out", click);
         Assert.True(music.ResidualDecibels < -60, $"The music is off the clip by {music.ResidualDecibels:0.0} dB.");
         Assert.True(clickAt > first + Rate / 2, "The click came before the press.");
-        Assert.True(click.ResidualDecibels < -40, $"What is left over the music is off the click by {click.ResidualDecibels:0.0} dB.");
+        Assert.True(click.ResidualDecibels < -40, $"What is left over the music is off the click by {click.ResidualDecibels:0.0} dB.\n{log}");
     }
 
     [Fact]
