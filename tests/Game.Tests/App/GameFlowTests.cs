@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Ui;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Scenes;
 
 namespace Game.Tests.App;
@@ -92,7 +93,7 @@ public class GameFlowTests
         // The open dialog is a copy of the template next to it, under the same name.
         var dialog = flow.Runtime.FindObjectOfType<GamePlaySceneBackHandler>()!.ExitDialogueInstance!;
         flow.Click("Card/YesButton", dialog);
-        flow.WaitForScene(GamePlayScene.ExitScene, 5);
+        flow.WaitForScene(MissionsScene.ExitScene, 5);
 
         Assert.Equal(1f, flow.Runtime.Time.TimeScale);
         Assert.Equal(new[]

@@ -7,7 +7,7 @@ namespace Game.Tests.Desktop;
 /// What the game plays on a real sound device: the game runs in its window against a PulseAudio null sink whose
 /// monitor is recorded, and the recording is lined up with the game's own rendered clips.
 /// </summary>
-[Collection(WindowProcess.Collection)]
+[Collection(XvfbRun.Collection)]
 public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 {
     private const int Rate = SoundRecording.Rate;
@@ -51,8 +51,8 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
         // (the ad manager reports its loads some frames in).
         string gameLog = Path.Combine(_dir, "game-output.txt");
         Directory.CreateDirectory(_dir);
-        string game = $"{WindowProcess.GameCommand} --scene MainMenu --frames 240 --data-dir '{_dir}' >'{gameLog}' 2>&1";
-        string press = $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; sleep 1; {WindowProcess.Xdotool} keydown Return sleep 0.15 keyup Return";
+        string game = $"dotnet '{XvfbRun.GameDll}' --scene MainMenu --frames 240 --data-dir '{_dir}' >'{gameLog}' 2>&1";
+        string press = $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; sleep 1; {XvfbRun.Xdotool} keydown Return sleep 0.15 keyup Return";
         string log = "";
         var recording = _pulse.Record(() => log = Run("sh", "-c", $"{game} & game=$!; {press}; wait $game; cat '{gameLog}'"));
 
@@ -128,14 +128,14 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 
     private string RunGame(params string[] args)
     {
-        var (exitCode, output) = WindowProcess.RunGame(_pulse.ClientEnvironment, [.. args, "--data-dir", _dir]);
+        var (exitCode, output) = XvfbRun.CommandWith(_pulse.ClientEnvironment, ["dotnet", XvfbRun.GameDll, .. args, "--data-dir", _dir]);
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         return output;
     }
 
     private string Run(params string[] command)
     {
-        var (exitCode, output) = WindowProcess.Run(_pulse.ClientEnvironment, command);
+        var (exitCode, output) = XvfbRun.CommandWith(_pulse.ClientEnvironment, command);
         Assert.True(exitCode == 0, $"The run exited with {exitCode}:\n{output}");
         return output;
     }

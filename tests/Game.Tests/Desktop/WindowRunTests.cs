@@ -6,7 +6,7 @@ namespace Game.Tests.Desktop;
 /// The real window: the game runs as its own process (raylib needs its own main thread and a
 /// display) under a virtual X screen, draws the gallery for a few seconds and writes its last frame.
 /// </summary>
-[Collection(WindowProcess.Collection)]
+[Collection(XvfbRun.Collection)]
 public class WindowRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));
@@ -20,7 +20,7 @@ public class WindowRunTests : IDisposable
     public void Gallery_in_a_window_draws_a_full_picture()
     {
         var screenshot = Path.Combine(_dir, "gallery.png");
-        var (exitCode, output) = WindowProcess.RunGame(null, "--scene", "Gallery", "--frames", "150", "--screenshot", screenshot, "--data-dir", _dir);
+        var (exitCode, output) = XvfbRun.Game("--scene", "Gallery", "--frames", "150", "--screenshot", screenshot, "--data-dir", _dir);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot was written:\n{output}");
@@ -42,10 +42,10 @@ public class WindowRunTests : IDisposable
     public void A_quick_key_tap_in_the_window_is_not_lost()
     {
         // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.
-        var xdotool = WindowProcess.Xdotool;
-        string game = $"{WindowProcess.GameCommand} --scene Gallery --frames 400 --data-dir '{_dir}'";
+        var xdotool = XvfbRun.Xdotool;
+        string game = $"dotnet '{XvfbRun.GameDll}' --scene Gallery --frames 400 --data-dir '{_dir}'";
         string script = $"{game} & game=$!; {xdotool} search --sync --name 'Family Drive' >/dev/null; sleep 1; {xdotool} key --delay 0 F9; wait $game";
-        var (exitCode, output) = WindowProcess.Run(null, "sh", "-c", script);
+        var (exitCode, output) = XvfbRun.Command("sh", "-c", script);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(Path.Combine(_dir, "Screenshots", "Image 1.png")), $"The tap was lost: no capture was written.\n{output}");
