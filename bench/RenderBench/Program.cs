@@ -43,6 +43,8 @@ BenchCase[] all =
     new("Store", "Store"),
     new("Tasks", "Tasks"),
     new("TasksDriving", "Tasks", Demo: true),
+    new("Gameplay", "Gameplay"),
+    new("GameplayDriving", "Gameplay", Demo: true),
     new("HideAndSeek", "HideAndSeek"),
     new("HideAndSeekDriving", "HideAndSeek", Demo: true),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.App;
 using Game.Content;
@@ -19,11 +20,12 @@ namespace Game.Modes;
 /// </summary>
 public sealed class LevelSceneShell
 {
-    private LevelSceneShell(GameMode mode, SceneObject canvas, SceneObject loader)
+    private LevelSceneShell(GameMode mode, SceneObject canvas, SceneObject loader, DirectionalLight sun)
     {
         Mode = mode;
         Canvas = canvas;
         Loader = loader;
+        Sun = sun;
     }
 
     /// <summary>The mode whose level scene this is.</summary>
@@ -32,17 +34,20 @@ public sealed class LevelSceneShell
     /// <summary>The level's screen canvas ("Canvas").</summary>
     public SceneObject Canvas { get; }
 
+    /// <summary>The scene's sun ("Sun"), for a level that changes the time of day.</summary>
+    public DirectionalLight Sun { get; }
+
     /// <summary>The object with the <see cref="SceneLoader"/> ("SceneLoader") the panels' buttons load scenes through.</summary>
     public SceneObject Loader { get; }
 
     /// <summary>Sets the daylight and makes the canvas and the scene loader.</summary>
     public static LevelSceneShell Begin(Runtime runtime, GameMode mode, LightingPreset? lighting = null)
     {
-        (lighting ?? LightingPreset.Countryside).Apply(runtime);
+        var sun = (lighting ?? LightingPreset.Countryside).Apply(runtime);
         var canvas = SceneKit.Canvas();
         var loader = new SceneObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
-        return new LevelSceneShell(mode, canvas, loader);
+        return new LevelSceneShell(mode, canvas, loader, sun);
     }
 
     /// <summary>
@@ -163,9 +168,8 @@ public sealed class LevelSceneShell
         Icon(card, "Trophy", UiIcon.Trophy, Top, new Vector2(0f, -70f), 140f, Palette.Sun);
         Text(card, "Title", title, Top, new Vector2(0f, -200f), new Vector2(940f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         contents?.Invoke(panel, card);
-        var next = Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
-            .OnClick(actions.Controller, actions.Next)
-            .OnClick(Loader, nameof(SceneLoader.LoadScene), EventArgument.Of(Mode.SceneName));
+        var next = LoadsAfter(Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
+            .OnClick(actions.Controller, actions.Next), actions, Mode.SceneName);
         SelectsOnStart(panel, next);
         RestartButton(card, "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, 40f, actions);
         HomeButton(card, Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), 40f, actions);
@@ -180,7 +184,8 @@ public sealed class LevelSceneShell
     public SceneObject TimeUpPanel(string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null) =>
         EndPanel("TimeUpScreen", UiIcon.Restart, title, actions, contents);
 
-    private SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents)
+    /// <summary>An end panel <paramref name="name"/> of a mode's own: an icon, <paramref name="title"/>, try again and home.</summary>
+    public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null)
     {
         var (panel, card) = Modal(Canvas, name, new Vector2(900f, 640f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
@@ -219,12 +224,13 @@ public sealed class LevelSceneShell
     // Restart: the controller restores the time scale, then the level scene loads again through the loading scene.
     private Button RestartButton(SceneObject card, string label, Vector2 anchor, Vector2 position, Vector2 size, Engine.Rendering.Color color,
         float fontSize, LevelActions actions) =>
-        Button(card, "RestartButton", label, anchor, position, size, color, UiIcon.Restart, fontSize)
-            .OnClick(actions.Controller, actions.Restart)
-            .OnClick(Loader, nameof(SceneLoader.LoadScene), EventArgument.Of(Mode.SceneName));
+        LoadsAfter(Button(card, "RestartButton", label, anchor, position, size, color, UiIcon.Restart, fontSize)
+            .OnClick(actions.Controller, actions.Restart), actions, Mode.SceneName);
 
     private Button HomeButton(SceneObject card, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, LevelActions actions) =>
-        Button(card, "HomeButton", "Home", anchor, position, size, Palette.Coral, UiIcon.Home, fontSize)
-            .OnClick(actions.Controller, actions.Home)
-            .OnClick(Loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+        LoadsAfter(Button(card, "HomeButton", "Home", anchor, position, size, Palette.Coral, UiIcon.Home, fontSize)
+            .OnClick(actions.Controller, actions.Home), actions, SceneNames.MainMenu);
+
+    private Button LoadsAfter(Button button, LevelActions actions, string scene) =>
+        actions.ControllerLoadsScenes ? button : button.OnClick(Loader, nameof(SceneLoader.LoadScene), EventArgument.Of(scene));
 }

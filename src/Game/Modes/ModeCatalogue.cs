@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Modes.HideAndSeek;
 using Game.Modes.Missions;
+using Game.Modes.Standard;
 using Game.Modes.Tasks;
 
 namespace Game.Modes;
@@ -23,7 +24,8 @@ public static class ModeCatalogue
 
     public static readonly GameMode StandardLevels = new(
         Id: 1, Key: "Standard", DisplayName: "Standard levels", SceneName: SceneNames.GameplayFromMenu,
-        Levels: [], UnlockCounter: null, Picker: null, BuildScene: null,
+        Levels: Content.Levels.StandardLevels.All, UnlockCounter: PrefKeys.UnlockedLevel,
+        Picker: new MenuPanelPicker(StandardLevelList.PanelName, StandardLevelList.Build), BuildScene: StandardScene.Build,
         Icon: UiIcon.Play, Color: Palette.Navy);
 
     public static readonly GameMode TimedTasks = new(

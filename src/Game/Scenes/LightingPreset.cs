@@ -39,8 +39,22 @@ public sealed record LightingPreset(
         Color.FromHex("#3D8FD9"), Color.FromHex("#CFE3F1"), Color.FromHex("#7E9C6A"), 0.5f,
         new Vector3(50f, -30f, 0f), 0.8f);
 
+    /// <summary>A clear night: a deep blue sky, a low moon, dark haze close by.</summary>
+    public static readonly LightingPreset Night = new(
+        new Color(0.20f, 0.23f, 0.36f), Color.FromHex("#141C33"), 30f, 150f,
+        Color.FromHex("#060A1A"), Color.FromHex("#1F2C4F"), Color.FromHex("#10141C"), 0.15f,
+        new Vector3(35f, -60f, 0f), 0.35f);
+
     /// <summary>Sets the lighting of the scene being built and adds its sun ("Sun").</summary>
     public DirectionalLight Apply(Runtime runtime)
+    {
+        var light = new SceneObject("Sun").AddComponent<DirectionalLight>();
+        ApplyTo(runtime, light);
+        return light;
+    }
+
+    /// <summary>Sets the scene's lighting and turns and dims an existing sun (a level that changes the time of day).</summary>
+    public void ApplyTo(Runtime runtime, DirectionalLight sun)
     {
         var lighting = Lighting.Of(runtime);
         lighting.AmbientColor = Ambient;
@@ -48,10 +62,7 @@ public sealed record LightingPreset(
         lighting.FogStart = FogStart;
         lighting.FogEnd = FogEnd;
         lighting.SkyMaterial = Material.Sky.Create(top: SkyTop, horizon: SkyHorizon, bottom: SkyBottom, cloudCover: CloudCover);
-        var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = SunAngles;
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = SunIntensity;
-        return light;
+        sun.Intensity = SunIntensity;
     }
 }

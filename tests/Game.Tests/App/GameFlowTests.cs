@@ -7,6 +7,7 @@ using Game.App;
 using Game.Gameplay;
 using Game.Modes.Missions;
 using Game.Scenes;
+using Game.Tests.Menus;
 
 namespace Game.Tests.App;
 
@@ -65,7 +66,7 @@ public class GameFlowTests
         flow.WaitForScene(SceneNames.MainMenu, 600);
         double handOver = StartScene.SplashSeconds + 0.2;
         Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60);
-        flow.Host.Step();
+        MenuCover.WaitUntilLifted(flow.Host);
 
         // First visit: the welcome panel covers the menu and catches the pointer.
         flow.Click("Canvas/MainMenu/PlayButton");
@@ -140,6 +141,7 @@ public class GameFlowTests
         flow.Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1); // no welcome panel
         flow.Runtime.Scenes.LoadNow(from);
         flow.Host.RunFrames(2);
+        if (from == SceneNames.MainMenu) MenuCover.WaitUntilLifted(flow.Host);
 
         flow.Click(button);
         flow.WaitForScene(store, 5);

@@ -49,7 +49,7 @@ public class MainMenuEndToEndTests
         runtime.Scenes.LoadNow(GameLauncher.FirstScene);
         host.Step();
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.MainMenu, 600, "the main menu");
-        host.Step();
+        MenuCover.WaitUntilLifted(host);
         Click(host, "Canvas/WelcomePanel/Card/OkButton");
         Assert.Equal("2000", runtime.FindByPath("Canvas/MainMenu/Coins/Amount")!.GetComponent<TextLabel>()!.Text);
 

@@ -14,7 +14,7 @@ public class DialogTimeScaleTests
         var host = new HeadlessHost();
         GameScenes.RegisterAll(host.Runtime);
         host.Runtime.Scenes.LoadNow(SceneNames.MainMenu);
-        host.RunFrames(30);
+        Menus.MenuCover.WaitUntilLifted(host);
         // The first visit greets the player; Enter on its button closes the greeting.
         if (host.Runtime.FindObjectOfType<FocusOnStart>() is not null && host.Runtime.Scenes.ActiveSceneName == SceneNames.MainMenu)
         {

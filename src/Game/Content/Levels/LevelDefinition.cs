@@ -3,7 +3,15 @@ using System.Numerics;
 namespace Game.Content.Levels;
 
 /// <summary>Where a level puts the player's vehicle: a point on the ground and a heading, degrees about +Y (0 faces +Z).</summary>
-public readonly record struct LevelPose(Vector3 Position, float HeadingDegrees);
+public readonly record struct LevelPose(Vector3 Position, float HeadingDegrees)
+{
+    /// <summary>On a route's first point, facing along its first stretch.</summary>
+    public static LevelPose AtStartOf(Vector3[] path)
+    {
+        var d = path[1] - path[0];
+        return new LevelPose(path[0], MathF.Atan2(d.X, d.Z) * 180f / MathF.PI);
+    }
+}
 
 /// <summary>
 /// What every level of every mode has: a title, the objective the player reads, the start pose, the goal

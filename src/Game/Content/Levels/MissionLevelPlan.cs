@@ -44,12 +44,4 @@ public sealed record MissionLevelPlan(
     ObstaclePlan[] Obstacles,
     int Reward,
     float RoadWidth = 9f)
-    : LevelDefinition(Title, Objective, StartOf(Path), Path[^1], Reward)
-{
-    // The vehicle starts on the path's first point, facing along the first road segment.
-    private static LevelPose StartOf(Vector3[] path)
-    {
-        var d = path[1] - path[0];
-        return new LevelPose(path[0], MathF.Atan2(d.X, d.Z) * 180f / MathF.PI);
-    }
-}
+    : LevelDefinition(Title, Objective, LevelPose.AtStartOf(Path), Path[^1], Reward);

@@ -15,20 +15,9 @@ namespace Game.Modes.Missions;
 /// </summary>
 public static class MissionLevelBuilder
 {
-    private static readonly Material Asphalt = new(Color.FromHex("#4A4E57")) { Name = "Asphalt" };
-    private static readonly Material Dirt = new(Color.FromHex("#B08A5A")) { Name = "Dirt" };
-    private static readonly Material DarkDirt = new(Color.FromHex("#8C6B45")) { Name = "Dark dirt" };
-    private static readonly Material Paint = new(Color.FromHex("#F4F1E6")) { Name = "Road paint" };
-    private static readonly Material Concrete = new(Color.FromHex("#C9C4BA")) { Name = "Concrete" };
     private static readonly Material Brick = new(Color.FromHex("#D9774B")) { Name = "Brick" };
-    private static readonly Material Steel = new(Color.FromHex("#F2B134")) { Name = "Steel" };
-    private static readonly Material Rock = new(Color.FromHex("#8E9196")) { Name = "Rock" };
-    private static readonly Material BarrelPaint = new(Color.FromHex("#2A7AB8")) { Name = "Barrel" };
-    private static readonly Material ConeOrange = new(Color.FromHex("#FF7A1A")) { Name = "Cone" };
-    private static readonly Material Wood = new(Color.FromHex("#C28F57")) { Name = "Wood" };
-    private static readonly Material Beacon = new(Color.FromHex("#FFD23F").WithAlpha(0.35f)) { Name = "Beacon" };
-    private static readonly Material Arrow = new(Color.FromHex("#FFD23F")) { Name = "Arrow" };
-    private static readonly Material ZonePaint = new(Color.FromHex("#FFD23F").WithAlpha(0.55f)) { Name = "Zone" };
+    private static readonly Material Asphalt = RoadKit.Asphalt, Dirt = RoadKit.Dirt, DarkDirt = RoadKit.DarkDirt, Paint = RoadKit.Paint,
+        Concrete = RoadKit.Concrete, Steel = RoadKit.Steel, Rock = RoadKit.Rock, ConeOrange = RoadKit.ConeOrange, Wood = RoadKit.Wood;
 
     /// <summary>Size of the unloading zone's trigger, metres.</summary>
     public static readonly Vector3 ZoneSize = new(9f, 4f, 9f);
@@ -40,16 +29,14 @@ public static class MissionLevelBuilder
     public static BuiltLevel Build(string name, MissionLevelPlan plan)
     {
         var root = new SceneObject(name);
-        var road = Parts.Node(root, "Road", Vector3.Zero);
-        for (int i = 0; i + 1 < plan.Path.Length; i++) RoadSegment(road, i, plan.Path[i], plan.Path[i + 1], plan.RoadWidth, plan.Site);
-        for (int i = 1; i + 1 < plan.Path.Length; i++)
-            Parts.Cylinder(road, $"Bend {i}", plan.Path[i] + new Vector3(0f, 0.011f, 0f), plan.RoadWidth, 0.02f, RoadMaterial(plan.Site));
+        // Tarmac with centre dashes to the building sites, a dirt track to the quarries.
+        RoadKit.Road(root, plan.Path, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
 
         var ramps = Parts.Node(root, "Ramps", Vector3.Zero);
-        for (int i = 0; i < plan.Ramps.Length; i++) Ramp(ramps, i, plan.Ramps[i]);
+        for (int i = 0; i < plan.Ramps.Length; i++) RoadKit.Ramp(ramps, i, plan.Ramps[i]);
 
         var obstacles = Parts.Node(root, "Obstacles", Vector3.Zero);
-        for (int i = 0; i < plan.Obstacles.Length; i++) Obstacle(obstacles, i, plan.Obstacles[i]);
+        for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -64,114 +51,20 @@ public static class MissionLevelBuilder
 
     private static Material RoadMaterial(MissionSiteKind site) => site == MissionSiteKind.Quarry ? Dirt : Asphalt;
 
-    private static float HeadingOfLastSegment(MissionLevelPlan plan)
-    {
-        var d = plan.Path[^1] - plan.Path[^2];
-        return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-    }
-
-    private static void RoadSegment(SceneObject parent, int index, Vector3 from, Vector3 to, float width, MissionSiteKind site)
-    {
-        var d = to - from;
-        float length = new Vector2(d.X, d.Z).Length();
-        float heading = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        var segment = Parts.Node(parent, $"Segment {index}", (from + to) / 2f, new Vector3(0f, heading, 0f));
-        Parts.Box(segment, "Surface", new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), RoadMaterial(site));
-        if (site != MissionSiteKind.BuildingSite) return;
-        // Centre dashes on the tarmac roads.
-        int dashes = (int)(length / 6f);
-        for (int k = 0; k < dashes; k++)
-            Parts.Box(segment, "Dash", new Vector3(0f, 0.025f, -length / 2f + 3f + k * 6f), new Vector3(0.18f, 0.01f, 2.2f), Paint);
-    }
-
-    // A hump: two slabs meeting at the top, so the road climbs and drops back to the ground.
-    private static void Ramp(SceneObject parent, int index, RampPlan plan)
-    {
-        var ramp = Parts.Node(parent, $"Ramp {index}", plan.Position, new Vector3(0f, plan.HeadingDegrees, 0f));
-        float half = plan.Length / 2f;
-        float slope = MathF.Atan2(plan.Rise, half) * 180f / MathF.PI;
-        float slab = MathF.Sqrt(half * half + plan.Rise * plan.Rise);
-        const float thickness = 0.6f;
-        // Each slab is lowered by half its thickness (along its tilt) so its top surface meets the ground.
-        float drop = thickness / 2f / MathF.Cos(slope * MathF.PI / 180f);
-        var up = Parts.Box(ramp, "Up", new Vector3(0f, plan.Rise / 2f - drop, -half / 2f), new Vector3(8f, thickness, slab), Concrete, new Vector3(-slope, 0f, 0f));
-        up.AddComponent<BoxCollider>();
-        var down = Parts.Box(ramp, "Down", new Vector3(0f, plan.Rise / 2f - drop, half / 2f), new Vector3(8f, thickness, slab), Concrete, new Vector3(slope, 0f, 0f));
-        down.AddComponent<BoxCollider>();
-        Parts.Box(ramp, "Stripe", new Vector3(0f, plan.Rise + 0.02f - drop * 0.2f, 0f), new Vector3(7.6f, 0.05f, 0.4f), Steel);
-    }
-
-    private static void Obstacle(SceneObject parent, int index, ObstaclePlan plan)
-    {
-        switch (plan.Kind)
-        {
-            case ObstacleKind.Barrel:
-                {
-                    var barrel = Parts.Cylinder(parent, $"Barrel {index}", plan.Position + new Vector3(0f, 0.6f, 0f), 1.1f, 1.2f, BarrelPaint);
-                    var c = barrel.AddComponent<CylinderCollider>();
-                    c.Radius = 0.5f;
-                    c.Height = 2f;
-                    break;
-                }
-            case ObstacleKind.Cone:
-                {
-                    var cone = Parts.Node(parent, $"Cone {index}", plan.Position);
-                    Parts.Box(cone, "Base", new Vector3(0f, 0.04f, 0f), new Vector3(0.9f, 0.08f, 0.9f), ConeOrange);
-                    Parts.Cone(cone, "Body", new Vector3(0f, 0.55f, 0f), 0.7f, 1.0f, ConeOrange);
-                    Parts.Cylinder(cone, "Band", new Vector3(0f, 0.5f, 0f), 0.48f, 0.12f, Paint);
-                    var body = cone.AddComponent<RigidBody>();
-                    body.Mass = 4f;
-                    var c = cone.AddComponent<BoxCollider>();
-                    c.Size = new Vector3(0.7f, 1.1f, 0.7f);
-                    c.Center = new Vector3(0f, 0.55f, 0f);
-                    break;
-                }
-            case ObstacleKind.Rock:
-                {
-                    var rock = Parts.Sphere(parent, $"Rock {index}", plan.Position + new Vector3(0f, 0.5f, 0f), new Vector3(2.2f, 1.6f, 1.9f), Rock);
-                    rock.Transform.LocalEulerAngles = new Vector3(0f, index * 47f, 8f);
-                    rock.AddComponent<SphereCollider>().Radius = 0.5f;
-                    break;
-                }
-            default:
-                {
-                    var crate = Parts.Box(parent, $"Crate {index}", plan.Position + new Vector3(0f, 0.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f), Wood);
-                    crate.Transform.LocalEulerAngles = new Vector3(0f, index * 23f, 0f);
-                    crate.AddComponent<RigidBody>().Mass = 40f;
-                    crate.AddComponent<BoxCollider>();
-                    break;
-                }
-        }
-    }
+    private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);
 
     private static (SceneObject Zone, CollisionAndTriggerHandler Handler) UnloadingZone(SceneObject site)
     {
-        var zone = Parts.Node(site, "UnloadingZone", Vector3.Zero);
-        Parts.Box(zone, "Pad", new Vector3(0f, 0.03f, 0f), new Vector3(ZoneSize.X, 0.02f, ZoneSize.Z), ZonePaint);
-        var trigger = zone.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = ZoneSize;
-        trigger.Center = new Vector3(0f, ZoneSize.Y / 2f, 0f);
+        var zone = RoadKit.GoalPad(site, "UnloadingZone", Vector3.Zero, ZoneSize);
         var handler = zone.AddComponent<CollisionAndTriggerHandler>();
         handler.comparingTag = "Player";
         handler.isTriggerToBeCalled = true;
         handler.isDestroyAfterTrigger = true;
-
-        BeaconOver(zone);
         return (zone, handler);
     }
 
     /// <summary>"Beacon" over a place to drive to: a column of light with a bobbing arrow above it.</summary>
-    public static SceneObject BeaconOver(SceneObject place)
-    {
-        var beacon = Parts.Node(place, "Beacon", Vector3.Zero);
-        Parts.Cylinder(beacon, "Light", new Vector3(0f, 6f, 0f), 2.2f, 12f, Beacon).GetComponent<MeshRenderer>()!.CastShadows = false;
-        var arrow = Parts.Node(beacon, "Arrow", new Vector3(0f, 9f, 0f));
-        Parts.Cone(arrow, "Head", Vector3.Zero, 2.4f, 2.2f, Arrow, new Vector3(180f, 0f, 0f));
-        Parts.Cylinder(arrow, "Shaft", new Vector3(0f, 2f, 0f), 0.9f, 2.2f, Arrow);
-        arrow.AddComponent<SiteMarker>();
-        return beacon;
-    }
+    public static SceneObject BeaconOver(SceneObject place) => RoadKit.Beacon(place);
 
     private static void Quarry(SceneObject site)
     {
