@@ -153,6 +153,13 @@ public sealed class LevelSceneShell
             .OnClick(actions.Controller, actions.Resume);
         SelectsOnStart(panel, resume);
         BackKeyCloses(panel, resume);
+        if (Canvas.Find("PauseButton")?.GetComponent<Button>() is { } pauseButton)
+        {
+            var key = new SceneObject("PauseKey", Canvas).AddComponent<PauseKey>();
+            key.PauseButton = pauseButton;
+            key.PausePanel = panel;
+            key.ResumeButton = resume;
+        }
         RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
         HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, actions);
         return Closed(panel);

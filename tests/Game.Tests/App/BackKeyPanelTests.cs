@@ -53,11 +53,12 @@ public class BackKeyPanelTests
     }
 
     [Fact]
-    public void Escape_on_the_pause_panel_resumes_and_while_driving_asks_to_leave()
+    public void P_pauses_Escape_on_the_pause_panel_resumes_and_while_driving_asks_to_leave()
     {
         using var run = new MissionRun();
         run.StartLevel(0);
-        run.Press("Canvas/PauseButton");
+        run.Host.Input.Press(Key.P); // the pause key presses the pause button
+        run.Host.RunFrames(2);
         Assert.True(run.Find("Canvas/PauseScreen").ActiveSelf);
 
         Escape(run.Host);
