@@ -33,7 +33,7 @@ public sealed class ClosedByBackKey : Behaviour
         if (!runtime.Input.BackKeyDown) return false;
         var stack = Stack(runtime);
         long frame = runtime.Time.FrameCount;
-        if (stack.HandledFrame == frame || EventSystem.Of(runtime).BackKeyUsedFrame == frame) return true;
+        if (stack.HandledFrame == frame || stack.Held || EventSystem.Of(runtime).BackKeyUsedFrame == frame) return true;
         for (int i = stack.Open.Count - 1; i >= 0; i--)
         {
             var panel = stack.Open[i];
@@ -46,6 +46,17 @@ public sealed class ClosedByBackKey : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// While held (a control listening for a key to bind), the back key belongs to that control: the screens' back
+    /// steps leave it alone, also in the frame the hold ends.
+    /// </summary>
+    public static void Hold(Runtime runtime, bool held)
+    {
+        var stack = Stack(runtime);
+        if (stack.Held && !held) stack.HandledFrame = runtime.Time.FrameCount;
+        stack.Held = held;
+    }
+
     private static OpenPanels Stack(Runtime runtime) => runtime.Services.GetOrAdd(() => new OpenPanels());
 
     /// <summary>The marked panels that are showing, in the order they opened.</summary>
@@ -53,5 +64,6 @@ public sealed class ClosedByBackKey : Behaviour
     {
         public readonly List<ClosedByBackKey> Open = new();
         public long HandledFrame = -1;
+        public bool Held;
     }
 }

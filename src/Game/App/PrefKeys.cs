@@ -140,6 +140,9 @@ public static class PrefKeys
     /// <summary>Present once the scene of this name has been loaded (the marker writes 1); only presence is tested.</summary>
     public static IntPref SceneVisited(string sceneName) => new(sceneName, 0);
 
+    /// <summary>The key name (as in the game's key list, "W") of a driving action, "" for its default: DrivingKey("Gas") is "DrivingKeyGas".</summary>
+    public static StringPref DrivingKey(string action) => new("DrivingKey" + action, "");
+
     /// <summary>Fastest win of a level, in seconds of driving; 0 while never won. BestTime("Missions", 2) is "BestTimeMissions2".</summary>
     public static FloatPref BestTime(string modeKey, int level) => new("BestTime" + modeKey + level, 0f);
 

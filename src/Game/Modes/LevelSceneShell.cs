@@ -6,6 +6,7 @@ using Game.App;
 using Game.Content;
 using Game.Gameplay;
 using Game.Modes.Hud;
+using Game.Modes.Settings;
 using Game.Scenes;
 using static Game.Scenes.SceneKit;
 
@@ -47,6 +48,8 @@ public sealed class LevelSceneShell
         var canvas = SceneKit.Canvas();
         var loader = new SceneObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
+        // The keys the player set in the settings drive this level.
+        SavedDrivingKeys.Load(runtime);
         return new LevelSceneShell(mode, canvas, loader, sun);
     }
 
@@ -139,12 +142,13 @@ public sealed class LevelSceneShell
         var hint = Text(root, "ControlsHint", "W gas    S brake, then reverse    Space brake    R back on the road", Bottom, new Vector2(0f, 14f),
             new Vector2(1300f, 48f), 30f, Palette.Cream, FontStyle.Bold);
         hint.ShadowColor = Palette.Shadow;
+        hint.SceneObject.AddComponent<ControlsHint>().Label = hint;
         // The HUD only shows: clicks pass through it to the view and the driving controls.
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
         return new LevelHud(root, speedometer, timer, minimap, hint);
     }
 
-    /// <summary>"PauseScreen": resume, restart and home.</summary>
+    /// <summary>"PauseScreen": resume, restart and home, and a settings button ("Card/SettingsButton") opening "PauseSettings" over it.</summary>
     public SceneObject PausePanel(LevelActions actions)
     {
         var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(900f, 700f));
@@ -161,6 +165,9 @@ public sealed class LevelSceneShell
             key.ResumeButton = resume;
         }
         RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
+        var settings = PauseSettingsPanel.Build(Runtime.Current, Canvas);
+        Button(card, "SettingsButton", "", TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Settings)
+            .OnClick(settings, nameof(SceneObject.SetActive), EventArgument.Of(true));
         HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, actions);
         return Closed(panel);
     }
