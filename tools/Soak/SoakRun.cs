@@ -37,6 +37,17 @@ public sealed class SoakRun
     private HeadlessHost _host = null!;
     private readonly List<string> _newErrors = new();
     private bool _wrongScaleLastFrame;
+    private float _lastScale = 1f;
+
+    // What happened lately (inputs and time-scale changes), told with the first failure of a run.
+    private readonly Queue<string> _recent = new();
+    private bool _toldRecent;
+
+    private void Note(string what)
+    {
+        if (_recent.Count == 16) _recent.Dequeue();
+        _recent.Enqueue($"{_report.Frames}:{what}");
+    }
 
     public SoakRun(int seed, string dataDir)
     {
@@ -116,19 +127,27 @@ public sealed class SoakRun
                 break;
             case < 11:
                 var size = Runtime.Input.ScreenSize;
-                input.Click(new Vector2(_random.NextSingle() * size.X, _random.NextSingle() * size.Y));
+                var at = new Vector2(_random.NextSingle() * size.X, _random.NextSingle() * size.Y);
+                input.Click(at);
+                Note($"click {at.X:0},{at.Y:0}");
                 break;
             case < 17:
-                input.Press(Keys[_random.Next(Keys.Length)]);
+                var pressed = Keys[_random.Next(Keys.Length)];
+                input.Press(pressed);
+                Note("press " + pressed);
                 break;
             case 17:
                 // The back key leaves most screens; pressed rarely, so a visit gets somewhere first.
-                if (_random.Next(4) == 0) input.Press(Key.Escape);
+                if (_random.Next(4) != 0) break;
+                input.Press(Key.Escape);
+                Note("press Escape");
                 break;
             default:
                 var key = DrivingKeys[_random.Next(DrivingKeys.Length)];
-                if (_random.Next(2) == 0) input.Hold(key);
+                bool hold = _random.Next(2) == 0;
+                if (hold) input.Hold(key);
                 else input.Release(key);
+                Note((hold ? "hold " : "release ") + key);
                 break;
         }
     }
@@ -145,6 +164,7 @@ public sealed class SoakRun
         var middle = (corners[0] + corners[2]) / 2f;
         // Canvas positions are window pixels with y up; the pointer counts from the top.
         _host.Input.Click(new Vector2(middle.X, Runtime.Input.ScreenSize.Y - middle.Y));
+        Note("click " + control.SceneObject.Path);
     }
 
     private void Check()
@@ -154,8 +174,10 @@ public sealed class SoakRun
 
         // A wrong time scale lasts until something sets it again: counted once per stretch of frames.
         float scale = Runtime.Time.TimeScale;
+        if (scale != _lastScale) Note($"time scale {_lastScale} -> {scale} in '{Runtime.Scenes.ActiveSceneName}'");
+        _lastScale = scale;
         bool wrongScale = scale != 1f && !SlowTimeIsShown();
-        if (wrongScale && !_wrongScaleLastFrame) Fail($"time scale {scale} with no dialog or level panel shown");
+        if (wrongScale && !_wrongScaleLastFrame) Fail($"time scale {scale} with no dialog or level panel shown (shown: {ShownPanels()})");
         _wrongScaleLastFrame = wrongScale;
 
         var prefs = Runtime.Prefs;
@@ -184,6 +206,11 @@ public sealed class SoakRun
             && (Shown(mission.PauseScreen) || Shown(mission.GCScreen) || Shown(mission.GFScreen) || Shown(mission.missionSelection));
     }
 
+    /// <summary>The active children of the root canvases, to tell what was on screen when a check failed.</summary>
+    private string ShownPanels() => string.Join(", ", EventSystem.Of(Runtime).Canvases
+        .Where(c => c.Exists && c.IsRootCanvas && c.SceneObject.ActiveInHierarchy)
+        .SelectMany(c => c.SceneObject.Children.Where(o => o.ActiveSelf).Select(o => o.Name)));
+
     private static bool Shown(SceneObject? panel) => panel is { Exists: true, ActiveInHierarchy: true };
 
     /// <summary>Loads a copy of the saved file the way a new start would, and fails on any error line it gives.</summary>
@@ -211,6 +238,11 @@ public sealed class SoakRun
         }
     }
 
-    private void Fail(string what) =>
-        _report.Fail($"frame {_report.Frames} in '{Runtime.Scenes.ActiveSceneName}': {what}");
+    private void Fail(string what)
+    {
+        string line = $"frame {_report.Frames} in '{Runtime.Scenes.ActiveSceneName}': {what}";
+        if (!_toldRecent) line += "\n    lately: " + string.Join(" | ", _recent);
+        _toldRecent = true;
+        _report.Fail(line);
+    }
 }
