@@ -134,7 +134,7 @@ public sealed class SoakRun
             case < 17:
                 var pressed = Keys[_random.Next(Keys.Length)];
                 input.Press(pressed);
-                Note("press " + pressed);
+                Note($"press {pressed} (selected: {(EventSystem.Of(Runtime).Selected is { Exists: true } sel ? sel.SceneObject.Path : "none")})");
                 break;
             case 17:
                 // The back key leaves most screens; pressed rarely, so a visit gets somewhere first.
