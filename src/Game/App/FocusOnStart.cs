@@ -6,8 +6,8 @@ namespace Game.App;
 /// <summary>
 /// Gives keyboard and gamepad players a place to start: a screen selects the control navigation begins on
 /// (quietly, as a pointer would, unless something else took the selection first), so Enter works at once; a
-/// dialog takes the selection the moment it is shown (every time), so a key pressed in the next frame reaches
-/// its buttons and never a control behind it, and gives it back to the control that opened it as it closes.
+/// dialog takes the selection when it starts and each time it is shown again, so Enter and gamepad A press its
+/// buttons and never a control behind it, and gives it back to the control that opened it as it closes.
 /// </summary>
 public sealed class FocusOnStart : Behaviour
 {
@@ -16,29 +16,44 @@ public sealed class FocusOnStart : Behaviour
     /// <summary>True: select <see cref="Control"/> now (dialogs). False: start navigation there (screens).</summary>
     public bool SelectNow;
 
+    private bool _started;
     [NotCopied] private PanelOpener _opener;
+    [NotCopied] private bool _holdsFocus;
 
-    protected override void OnEnabled()
+    /// <summary>Selects <see cref="Control"/> now, for a dialog made and shown in the middle of a frame (its
+    /// start comes only in the next frame, after that frame's keys were read).</summary>
+    public void TakeFocus()
     {
         if (!SelectNow || Control is null) return;
-        _opener.Remember(Runtime, SceneObject);
+        if (!_holdsFocus) _opener.Remember(Runtime, SceneObject);
+        _holdsFocus = true;
         Control.Select();
+    }
+
+    // A dialog shown again later takes the selection again; the first showing is the start.
+    protected override void OnEnabled()
+    {
+        if (_started) TakeFocus();
     }
 
     protected override void OnStart()
     {
+        _started = true;
         if (Control is null) return;
-        var events = EventSystem.Of(Runtime);
-        if (SelectNow) Control.Select();
-        else
+        if (SelectNow)
         {
-            events.FirstSelected = Control;
-            if (events.Selected is null) events.SetSelected(Control);
+            TakeFocus();
+            return;
         }
+        var events = EventSystem.Of(Runtime);
+        events.FirstSelected = Control;
+        if (events.Selected is null) events.SetSelected(Control);
     }
 
     protected override void OnDisabled()
     {
-        if (SelectNow && Control is not null) _opener.GiveBack(Runtime);
+        if (!_holdsFocus) return;
+        _holdsFocus = false;
+        _opener.GiveBack(Runtime);
     }
 }
