@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Content.Sounds;
 
 namespace Game;
 
@@ -33,6 +34,9 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(GameOptions options)
     {
+        // The music takes the longest to synthesize: start it now, so it is ready by the time the first scene
+        // asks for it instead of holding back the first frame while the window opens.
+        GameSounds.Prepare();
         using var runtime = CreateRuntime(options);
         string scene = options.Scene ?? FirstScene;
         if (!runtime.Scenes.Exists(scene))

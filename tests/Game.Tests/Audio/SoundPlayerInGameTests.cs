@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Game.Audio;
 using Game.Content.Sounds;
 
@@ -18,7 +19,7 @@ public class SoundPlayerInGameTests
         Assert.True(player.Exists);
         Assert.Same(GameSounds.MenuMusic, player.MusicPlayer!.Clip);
         Assert.True(player.MusicPlayer.IsPlaying);
-        Assert.True(player.MusicPlayer.Time > 1.5f); // not restarted by the scene change
+        Assert.True(player.MusicPlayer.Time > StartScene.SplashSeconds); // not restarted by the scene change
         Assert.Equal(1, f.Device.Started.Count(n => n == "MainmenuMusic"));
         Assert.Same(GameAudioMixer.Music(GameAudioMixer.Of(f.Runtime)), player.MusicPlayer.OutputGroup);
     }
