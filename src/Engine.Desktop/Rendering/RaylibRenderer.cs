@@ -52,8 +52,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     public List<IWorldOverlay> WorldOverlays { get; } = new();
 
 
-    /// <summary>Instances drawn by the last screen camera, after culling (for benchmarks).</summary>
-    public int LastDrawnInstances => _scene.LastViewDrawn;
+    /// <summary>Instances the screen cameras drew in the last frame they were drawn, after culling (for benchmarks).</summary>
+    public int LastDrawnInstances { get; private set; }
 
     /// <inheritdoc />
     public void DrawFrame(Runtime runtime)
@@ -109,6 +109,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
                     drawn += _scene.LastViewDrawn;
                 }
             _screenDrewShapes = drawn > 0;
+            LastDrawnInstances = drawn;
         }
         // From the second frame alike on, the picture drawn is kept to be shown again.
         _stillPictureReady = still && offscreen;
