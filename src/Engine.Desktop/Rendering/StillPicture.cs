@@ -7,12 +7,13 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// What the screen's 3D views showed in one frame (shapes, cameras, light and sky, quality, size), to tell
 /// whether a later frame would draw the same picture: then the picture kept from that frame is shown again.
-/// Differences below a millimetre or about a tenth of a degree do not count, so a level held at a crawl behind a
+/// Differences below 4 mm or about a tenth of a degree do not count, so a level held at a crawl behind a
 /// dialog (time scale near 0) is drawn once and again only when it has visibly moved.
 /// </summary>
 internal sealed class StillPicture
 {
-    private const float Position = 1e-3f, Turn = 1e-3f;
+    // A few millimetres are well under a pixel of anything not right in front of the camera.
+    private const float Position = 4e-3f, Turn = 2e-3f;
 
     private readonly State _taken = new(), _last = new(), _now = new();
 
