@@ -12,6 +12,7 @@ public static class Program
         ["audio"] = AudioBenchmark.Run,
         ["interface"] = InterfaceBenchmark.Run,
         ["screens"] = ScreenFrameBenchmark.Run,
+        ["driving"] = DrivingFrameBenchmark.Run,
         ["cycles"] = LevelCycleBenchmark.Run,
     };
 

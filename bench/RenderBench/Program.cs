@@ -19,6 +19,7 @@ string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int warmUp = 30, framesPerRound = 60;
+const double DemoWarmUpSeconds = 5.0;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
 var demo = GameOptions.Parse(["--resolution", "1280x720", "--windowed", "--demo"]);
 using var runtime = new Runtime(new RuntimeOptions());
@@ -41,6 +42,12 @@ BenchCase[] all =
     new("MainMenu", "MainMenu"),
     new(GarageViewScene.Name, GarageViewScene.Name),
     new("Store", "Store"),
+    new("Tasks", "Tasks"),
+    new("TasksDriving", "Tasks", Demo: true),
+    new("Gameplay", "Gameplay"),
+    new("GameplayDriving", "Gameplay", Demo: true),
+    new("HideAndSeek", "HideAndSeek"),
+    new("HideAndSeekDriving", "HideAndSeek", Demo: true),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
     new(InterfaceFieldScene.Name, InterfaceFieldScene.Name),
 ];
@@ -74,7 +81,9 @@ foreach (var level in levels)
 foreach (var c in cases)
 {
     Load(c, level);
-    for (var i = 0; i < warmUp; i++) host.Step();
+    // A level that drives itself first shows its briefing and gets going: measure it on the move.
+    var warmUpUntil = runtime.Time.UnscaledTime + (c.Demo ? DemoWarmUpSeconds : 0.0);
+    for (var i = 0; i < warmUp || runtime.Time.UnscaledTime < warmUpUntil; i++) host.Step();
     var key = (c.Name, level);
     var frames = Samples(wall, key);
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();

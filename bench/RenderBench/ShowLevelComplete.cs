@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace RenderBench;
 

@@ -34,10 +34,16 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(GameOptions options)
     {
+        if (DataPaths.FindProblem(options.DataDirectory) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         // The music takes the longest to synthesize: start it now, so it is ready by the time the first scene
         // asks for it instead of holding back the first frame while the window opens.
         GameSounds.Prepare();
         using var runtime = CreateRuntime(options);
+        using var signals = new QuitOnSignals(runtime);
         string scene = options.Scene ?? FirstScene;
         if (!runtime.Scenes.Exists(scene))
         {
@@ -58,11 +64,19 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene, held);
     }
 
+    /// <summary>Loads the first scene of a run; a scene of the game started directly gets the run-long objects first,
+    /// as a launch through the start-up scene would have made them. Call once the host has opened the sound device.</summary>
+    internal static void LoadFirstScene(Runtime runtime, string scene)
+    {
+        if (App.LongLivedObjects.ServesScene(runtime, scene)) App.LongLivedObjects.Ensure(runtime);
+        runtime.Scenes.LoadNow(scene);
+    }
+
     private static int RunHeadless(Runtime runtime, GameOptions options, string scene, List<Key> held)
     {
         using var host = new HeadlessHost(runtime);
         foreach (var key in held) host.Input.Hold(key);
-        runtime.Scenes.LoadNow(scene);
+        LoadFirstScene(runtime, scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)
         {

@@ -34,9 +34,18 @@ public sealed class DesktopHost : IDisposable
         Runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, runtime.App.ProductName);
+        var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
+        // would end the process with an X error.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), runtime.App.ProductName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowFit.Fit(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((width, height) != (options.Width, options.Height))
+            runtime.Log.Info($"A {options.Width}x{options.Height} window does not fit the screen; opened at {width}x{height}.");
+        Raylib.SetWindowSize(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);

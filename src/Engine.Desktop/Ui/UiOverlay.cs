@@ -236,25 +236,37 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         }
     }
 
-    /// <summary>Rings the control that keyboard or gamepad navigation selected, gently pulsing.</summary>
+    /// <summary>
+    /// Rings the control that keyboard or gamepad navigation selected: a thick bright band between two dark
+    /// edges, so it reads on every colour, pulsing gently but never fading out.
+    /// </summary>
     private void DrawSelectionOutline(EventSystem system, float time)
     {
         if (!system.ShowSelectionOutline || !system.SelectedByNavigation || system.Selected is not { } selected || !selected.Exists) return;
         if (!selected.SceneObject.ActiveInHierarchy) return;
-        const float gap = 6f, width = 5f;
+        const float gap = 5f, band = 7f, edge = 2.5f;
         var target = selected.TargetGraphic is { Exists: true } g ? g.Rect : selected.Rect;
         var r = target.Rect;
         float radius = selected.TargetGraphic is UiImage { Sprite: { } sprite }
             ? sprite.CornerRadius > 0f ? sprite.CornerRadius : sprite.ShapeDistance is not null ? MathF.Min(r.Width, r.Height) * 0.5f : 12f
             : 12f;
-        var ring = Sprite.RoundedOutline(radius + gap, width);
         var m = target.LocalToWorldMatrix;
         float ppu = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        var color = system.SelectionOutlineColor;
-        color = color with { A = color.A * (0.7f + 0.3f * MathF.Sin(time * 5f)) };
+        var bright = system.SelectionOutlineColor;
+        bright = bright with { A = bright.A * (0.85f + 0.15f * MathF.Sin(time * 5f)) };
+        // The dark ring spans the inner edge, the band and the outer edge; the band is drawn over its middle.
+        DrawRing(m, r, gap - edge, band + 2f * edge, radius, ppu, system.SelectionOutlineEdgeColor);
+        DrawRing(m, r, gap, band, radius, ppu, bright);
+    }
+
+    /// <summary>A rounded ring around a rectangle: its inner edge <paramref name="inset"/> outside it, <paramref name="width"/> wide.</summary>
+    private void DrawRing(Matrix4x4 m, UiRect r, float inset, float width, float radius, float ppu, Color color)
+    {
+        float outside = inset + width;
+        var ring = Sprite.RoundedOutline(radius + outside, width);
         var quads = new QuadWriter();
         quads.Begin(m, _screenHeight, color);
-        var outer = new UiRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        var outer = new UiRect(r.X - outside, r.Y - outside, r.Width + 2f * outside, r.Height + 2f * outside);
         DrawSliced(ring, _atlas.Get(ring, outer.Size * ppu, ring.CornerRadius * ppu), ref quads, outer);
     }
 

@@ -88,7 +88,10 @@ public sealed class GameOptions
                 case "--frames": o.Frames = PositiveInt(a, Next()); break;
                 case "--screenshot": o.ScreenshotFile = Next(); break;
                 case "--scene": o.Scene = Next(); break;
-                case "--data-dir": o.DataDirectory = Next(); break;
+                case "--data-dir":
+                    o.DataDirectory = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDirectory)) throw new ArgumentException("--data-dir takes a folder, not an empty name.");
+                    break;
                 case "--width": o.Width = PositiveInt(a, Next()); break;
                 case "--height": o.Height = PositiveInt(a, Next()); break;
                 case "--resolution":

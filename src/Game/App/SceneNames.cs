@@ -18,6 +18,9 @@ public static class SceneNames
     /// <summary>Level scene started from the level-selection scene (through the loading scene).</summary>
     public const string GamePlay = "GamePlay";
 
+    /// <summary>The hide-and-seek levels.</summary>
+    public const string HideAndSeek = "HideAndSeek";
+
     /// <summary>The level-selection scene.</summary>
     public const string LevelSelection = "LevelSelection";
 
@@ -29,4 +32,10 @@ public static class SceneNames
 
     /// <summary>The in-game loading scene between two scenes.</summary>
     public const string OrvoInGameLoadingAnimated = "OrvoInGameLoadingAnimated";
+
+    /// <summary>The timed task levels.</summary>
+    public const string Tasks = "Tasks";
+
+    /// <summary>The task-level picker that opens "Tasks".</summary>
+    public const string TaskLevels = "TaskLevels";
 }

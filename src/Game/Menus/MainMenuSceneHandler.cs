@@ -49,6 +49,8 @@ public sealed class MainMenuSceneHandler : Behaviour
     /// <summary>One entry per control option: touch buttons, steering wheel, tilt. Child 1 of each is its mark.</summary>
     public SceneObject[] controls = [];
     public SceneObject? Cars;
+    /// <summary>The level picker panels of the modes that pick their levels in this menu; going back to the main panel closes them.</summary>
+    public SceneObject[] LevelPickers = [];
 
     // The balance labels are rewritten only when the balance changes, so a frame builds no text.
     [NotCopied] private int _shownCoins = int.MinValue;
@@ -159,6 +161,7 @@ public sealed class MainMenuSceneHandler : Behaviour
         LevelSelection!.SetActive(false);
         ModeSelection!.SetActive(false);
         VehicleSelection!.SetActive(false);
+        foreach (var picker in LevelPickers) picker.SetActive(false);
         BlackOut!.SetActive(true);
         VS_Cam!.SetActive(false);
         MM_Cam!.SetActive(true);
@@ -244,4 +247,17 @@ public sealed class MainMenuSceneHandler : Behaviour
     public void SoundSettings() => MainMenuSound.Toggle(Runtime, Sound, SoundOn, SoundOff);
 
     public void SelectMode(int i) => Runtime.Prefs.Set(PrefKeys.SelectedMode, i);
+
+    /// <summary>Opens the level picker panel of a mode (a panel of this menu's canvas named <paramref name="panelName"/>).</summary>
+    public void OpenLevelPicker(string panelName)
+    {
+        var picker = ModeSelection!.Parent!.Find(panelName);
+        if (picker is null)
+        {
+            Runtime.Log.Error($"No level picker panel \"{panelName}\" in the main menu");
+            return;
+        }
+        ModeSelection.SetActive(false);
+        picker.SetActive(true);
+    }
 }

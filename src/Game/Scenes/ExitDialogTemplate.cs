@@ -17,11 +17,8 @@ public static class ExitDialogTemplate
 
     public static SceneObject Build<THandler>(SceneObject canvas, string question, string detail) where THandler : Behaviour, new()
     {
-        var dialog = Group(canvas, Name);
+        var (dialog, card) = Modal(canvas, Name, new Vector2(980f, 560f));
         dialog.AddComponent<THandler>();
-        // The dim layer catches the pointer so nothing behind the dialog can be clicked.
-        Fill(dialog, "Dim", Palette.Dim);
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(980f, 560f), Palette.Cream, 48f);
         Icon(card, "Icon", UiIcon.Home, Top, new Vector2(0f, -70f), 96f, Palette.Coral);
         Text(card, "Question", question, Top, new Vector2(0f, -190f), new Vector2(900f, 90f), 64f, Palette.Navy, FontStyle.Bold);
         Text(card, "Detail", detail, Top, new Vector2(0f, -280f), new Vector2(860f, 70f), 38f, Palette.Navy);
@@ -29,9 +26,7 @@ public static class ExitDialogTemplate
             .OnClick(dialog, "ExitGameplayNoPressed");
         Button(card, "YesButton", "Yes", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Check)
             .OnClick(dialog, "ExitGameplayYesPressed");
-        var focus = dialog.AddComponent<FocusOnStart>();
-        focus.Control = no;
-        focus.SelectNow = true;
+        SelectsOnStart(dialog, no);
         dialog.SetActive(false);
         return dialog;
     }

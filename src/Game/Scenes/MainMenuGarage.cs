@@ -20,8 +20,6 @@ namespace Game.Scenes;
 /// </summary>
 public static class MainMenuGarage
 {
-    /// <summary>Prices in coins, in catalogue order; the family car is free and unlocked from the start.</summary>
-    public static readonly int[] Prices = [0, 1500, 3000, 2000, 5000, 6000];
 
     /// <summary>First part of each vehicle's bought key ("Vehicle2" for the third).</summary>
     public const string KeyPrefix = "Vehicle";
@@ -142,7 +140,8 @@ public static class MainMenuGarage
         var vehicles = new SceneObject[VehicleCatalog.All.Count];
         for (int i = 0; i < vehicles.Length; i++)
         {
-            var vehicle = VehicleCatalog.All[i].Build();
+            var entry = VehicleCatalog.All[i];
+            var vehicle = entry.Build();
             vehicle.SetParent(turntable, keepWorldPose: false);
             vehicle.Transform.LocalPosition = Vector3.Zero;
             vehicle.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
@@ -155,10 +154,10 @@ public static class MainMenuGarage
             controller.IsDriven = false;
             vehicle.GetComponent<VehicleEngineSound>()!.Enabled = false;
             var lockState = vehicle.AddComponent<VehicleLockController>();
-            lockState.price = Prices[i];
+            lockState.price = entry.Price;
             lockState.prefix = KeyPrefix;
             lockState.id = i;
-            lockState.islocked = Prices[i] > 0;
+            lockState.islocked = entry.Price > 0;
             vehicles[i] = vehicle;
         }
 
@@ -213,9 +212,7 @@ public static class MainMenuGarage
 
     private static SceneObject NotEnoughCoins(SceneObject panel, SceneObject garage)
     {
-        var dialog = Group(panel, "NotEnoughCoinsDialog");
-        Fill(dialog, "Dim", Palette.Dim);
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(900f, 520f), Palette.Cream, 48f);
+        var (dialog, card) = Modal(panel, "NotEnoughCoinsDialog", new Vector2(900f, 520f));
         Icon(card, "Icon", UiIcon.Coin, Top, new Vector2(0f, -50f), 110f, Palette.Sun);
         Text(card, "Heading", "Not enough coins", Top, new Vector2(0f, -180f), new Vector2(820f, 80f), 60f, Palette.Navy, FontStyle.Bold);
         Text(card, "Body", "Finish missions and tasks to earn more.", Top, new Vector2(0f, -270f), new Vector2(820f, 70f), 38f, Palette.Navy);

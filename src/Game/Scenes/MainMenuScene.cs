@@ -5,6 +5,7 @@ using Game.App;
 using Game.Audio;
 using Game.Content;
 using Game.Menus;
+using Game.Modes;
 using Game.Tools;
 using static Game.Scenes.SceneKit;
 
@@ -79,7 +80,10 @@ public static class MainMenuScene
         return panel;
     }
 
-    /// <summary>"Canvas/ModeSelection": three ways to play, each saved as the mode before the level choice.</summary>
+    /// <summary>
+    /// "Canvas/ModeSelection": a card per mode of the catalogue. A built mode's card saves the mode and opens
+    /// its level picker (a scene, or a panel of this menu built here); the others read "Coming soon" and do nothing.
+    /// </summary>
     private static SceneObject BuildModeSelection(SceneObject canvas, SceneObject routing, SceneObject menu, MainMenuSceneHandler handler)
     {
         var panel = Group(canvas, "ModeSelection");
@@ -87,22 +91,39 @@ public static class MainMenuScene
         Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
         handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
-        (string Name, string Label, UiIcon Icon, Engine.Rendering.Color Color)[] modes =
-        [
-            ("MissionsMode", "Missions", UiIcon.Car, Palette.Coral),
-            ("TasksMode", "Timed tasks", UiIcon.Star, Palette.Teal),
-            ("HideAndSeekMode", "Hide and seek", UiIcon.Person, Palette.Plum),
-        ];
-        for (int i = 0; i < modes.Length; i++)
+        var modes = ModeCatalogue.All;
+        const float spacing = 430f;
+        Button? first = null;
+        for (int i = 0; i < modes.Count; i++)
         {
-            var card = Button(panel, modes[i].Name, "", Center, new Vector2(-520f + i * 520f, -40f), new Vector2(460f, 420f), modes[i].Color);
-            Icon(card.SceneObject, "Icon", modes[i].Icon, Center, new Vector2(0f, 60f), 170f, Palette.Cream);
-            Text(card.SceneObject, "Label", modes[i].Label, Center, new Vector2(0f, -120f), new Vector2(420f, 80f), 50f, Palette.Cream, FontStyle.Bold)
+            var mode = modes[i];
+            var position = new Vector2((i - (modes.Count - 1) / 2f) * spacing, -40f);
+            var card = Button(panel, mode.Key + "Mode", "", Center, position, new Vector2(390f, 420f), mode.IsBuilt ? mode.Color : Palette.Locked);
+            Icon(card.SceneObject, "Icon", mode.Icon, Center, new Vector2(0f, 70f), 160f, Palette.Cream);
+            Text(card.SceneObject, "Label", mode.DisplayName, Center, new Vector2(0f, -90f), new Vector2(360f, 80f), 44f, Palette.Cream, FontStyle.Bold)
                 .ShadowColor = Palette.Shadow;
-            card.OnClick(menu, nameof(MainMenuSceneHandler.SelectMode), EventArgument.Of(i))
-                .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
-            if (i == 0) panel.AddComponent<FocusOnShow>().Control = card;
+            if (!mode.IsBuilt)
+            {
+                Text(card.SceneObject, "ComingSoon", "Coming soon", Center, new Vector2(0f, -160f), new Vector2(360f, 60f), 34f, Palette.Cream.WithAlpha(0.85f));
+                card.Interactable = false;
+                continue;
+            }
+            card.OnClick(menu, nameof(MainMenuSceneHandler.SelectMode), EventArgument.Of(mode.Id));
+            switch (mode.Picker)
+            {
+                case ScenePicker scene:
+                    card.OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(scene.SceneName));
+                    break;
+                case MenuPanelPicker menuPanel:
+                    var picker = menuPanel.Build(canvas, menu);
+                    picker.SetActive(false);
+                    handler.LevelPickers = [.. handler.LevelPickers, picker];
+                    card.OnClick(menu, nameof(MainMenuSceneHandler.OpenLevelPicker), EventArgument.Of(menuPanel.PanelName));
+                    break;
+            }
+            first ??= card;
         }
+        if (first is not null) panel.AddComponent<FocusOnShow>().Control = first;
         panel.SetActive(false);
         return panel;
     }
@@ -133,9 +154,7 @@ public static class MainMenuScene
     /// <summary>The welcome panel shown on the first visit only ("Canvas/WelcomePanel").</summary>
     public static SceneObject BuildWelcomePanel(SceneObject canvas)
     {
-        var welcome = Group(canvas, "WelcomePanel");
-        Fill(welcome, "Dim", Palette.Dim);
-        var card = Card(welcome, "Card", Center, Vector2.Zero, new Vector2(1100f, 680f), Palette.Cream, 48f);
+        var (welcome, card) = Modal(canvas, "WelcomePanel", new Vector2(1100f, 680f));
         // Top-anchored parts are placed by their top edge, bottom-anchored ones by their bottom edge.
         Icon(card, "Icon", UiIcon.Car, Top, new Vector2(0f, -60f), 120f, Palette.Coral);
         Text(card, "Heading", "Welcome to Family Drive!", Top, new Vector2(0f, -190f), new Vector2(1000f, 90f), 66f, Palette.Navy, FontStyle.Bold);
@@ -143,9 +162,7 @@ public static class MainMenuScene
             new Vector2(0f, -300f), new Vector2(900f, 120f), 42f, Palette.Navy);
         var ok = Button(card, "OkButton", "Let's go", Bottom, new Vector2(0f, 60f), new Vector2(440f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(welcome, nameof(SceneObject.SetActive), EventArgument.Of(false));
-        var focus = welcome.AddComponent<FocusOnStart>();
-        focus.Control = ok;
-        focus.SelectNow = true;
+        SelectsOnStart(welcome, ok);
         welcome.SetActive(false);
         new SceneObject("FirstVisit").AddComponent<FirstTimeSceneLoad>().OnLoad = welcome;
         return welcome;

@@ -21,9 +21,7 @@ public static class MainMenuSettings
     /// <summary>The dialog (hidden), wired to the menu's handler; fills the handler's settings fields.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject menu, MainMenuSceneHandler handler)
     {
-        var dialog = Group(canvas, "SettingsDialog");
-        Fill(dialog, "Dim", Palette.Dim);
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1300f, 700f), Palette.Cream, 48f);
+        var (dialog, card) = Modal(canvas, "SettingsDialog", new Vector2(1300f, 700f));
         Button(card, "SettingsTab", "Settings", Top, new Vector2(-190f, -40f), new Vector2(360f, 110f), Palette.Teal, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         Button(card, "ProfileTab", "Profile", Top, new Vector2(190f, -40f), new Vector2(360f, 110f), Palette.Plum, UiIcon.Person)

@@ -51,10 +51,7 @@ public static class NoticeDialogTemplates
 
     private static (SceneObject Dialog, SceneObject Card) Frame(SceneObject canvas, string name, UiIcon icon, Engine.Rendering.Color iconColor, string heading)
     {
-        var dialog = Group(canvas, name);
-        // The dim layer catches the pointer so nothing behind the dialogue can be clicked.
-        Fill(dialog, "Dim", Palette.Dim);
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1040f, 700f), Palette.Cream, 48f);
+        var (dialog, card) = Modal(canvas, name, new Vector2(1040f, 700f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 96f, iconColor);
         Text(card, "Heading", heading, Top, new Vector2(0f, -190f), new Vector2(940f, 90f), 64f, Palette.Navy, FontStyle.Bold);
         return (dialog, card);

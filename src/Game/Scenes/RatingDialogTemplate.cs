@@ -25,9 +25,7 @@ public static class RatingDialogTemplate
         var dialog = Canvas(Name, SortOrder);
         if (parent is not null) dialog.SetParent(parent, keepWorldPose: false);
         dialog.AddComponent<RatingDialogueHandler>();
-        // The dim layer catches the pointer so nothing behind the dialogue can be clicked.
-        Fill(dialog, "Dim", Palette.Dim);
-        var card = Card(dialog, "Card", Center, Vector2.Zero, new Vector2(1180f, 680f), Palette.Cream, 48f);
+        var card = ModalCard(dialog, new Vector2(1180f, 680f));
         for (int i = 0; i < 5; i++)
             Icon(card, "Star" + i, UiIcon.Star, Top, new Vector2((i - 2) * 110f, -56f), 96f, Palette.Sun);
         Text(card, "Heading", "Enjoying the road trip?", Top, new Vector2(0f, -180f), new Vector2(1080f, 90f), 64f, Palette.Navy, FontStyle.Bold);
@@ -43,9 +41,7 @@ public static class RatingDialogTemplate
             .OnClick(dialog, nameof(RatingDialogueHandler.RateButtonPressed));
         if (adsManager is not null) rate.OnClick(adsManager, nameof(AdsManager.RateUs));
 
-        var focus = dialog.AddComponent<Game.App.FocusOnStart>();
-        focus.Control = rate;
-        focus.SelectNow = true;
+        SelectsOnStart(dialog, rate);
         dialog.SetActive(false);
         return dialog;
     }

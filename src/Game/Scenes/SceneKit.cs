@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.App;
 using Game.Audio;
 using Color = Engine.Rendering.Color;
 
@@ -196,6 +197,34 @@ public static class SceneKit
     {
         button.OnClick.Add(target, operation, argument);
         return button;
+    }
+
+    /// <summary>
+    /// A modal panel <paramref name="name"/> over the whole parent: a dim layer ("Dim") that catches the
+    /// pointer, so nothing behind it can be clicked, and a centred cream card ("Card") to put contents on.
+    /// </summary>
+    public static (SceneObject Panel, SceneObject Card) Modal(SceneObject parent, string name, Vector2 cardSize)
+    {
+        var panel = Group(parent, name);
+        return (panel, ModalCard(panel, cardSize));
+    }
+
+    /// <summary>The dim layer and the card of <see cref="Modal"/>, on a panel that exists already (a dialog with a canvas of its own).</summary>
+    public static SceneObject ModalCard(SceneObject panel, Vector2 cardSize)
+    {
+        Fill(panel, "Dim", Palette.Dim);
+        return Card(panel, "Card", Center, Vector2.Zero, cardSize, Palette.Cream, 48f);
+    }
+
+    /// <summary>
+    /// <paramref name="owner"/> selects <paramref name="control"/> as soon as it starts, so Enter or gamepad A
+    /// presses it: a dialog's main button, or the one button of a screen that opens over play.
+    /// </summary>
+    public static void SelectsOnStart(SceneObject owner, Selectable control)
+    {
+        var focus = owner.AddComponent<FocusOnStart>();
+        focus.Control = control;
+        focus.SelectNow = true;
     }
 
     /// <summary>A big title with a drop shadow.</summary>

@@ -27,22 +27,13 @@ public static class StoreGarden
     /// <summary>Builds the garden, the camera, the sun and the sky into the scene being built.</summary>
     public static void Build(Runtime runtime)
     {
-        var lighting = Lighting.Of(runtime);
-        lighting.AmbientColor = new Color(0.56f, 0.58f, 0.64f);
-        lighting.FogColor = Color.FromHex("#CFE3F1");
-        lighting.FogStart = 25f;
-        lighting.FogEnd = 110f;
-        lighting.SkyMaterial = Material.Sky.Create(
-            top: Color.FromHex("#3D8FD9"), horizon: Color.FromHex("#CFE3F1"), bottom: Color.FromHex("#7E9C6A"), cloudCover: 0.5f);
+        LightingPreset.Garden.Apply(runtime);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 38f;
         camera.Transform.Position = new Vector3(0f, 1.45f, -4.5f);
         camera.Transform.LookAt(new Vector3(0f, 1.05f, 0f));
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
 
         var garden = new SceneObject("Garden");
         var lawn = Parts.Node(garden, "Lawn", Vector3.Zero);

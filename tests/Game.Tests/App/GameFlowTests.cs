@@ -5,7 +5,9 @@ using Engine.Input;
 using Engine.Ui;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Scenes;
+using Game.Tests.Menus;
 
 namespace Game.Tests.App;
 
@@ -64,7 +66,7 @@ public class GameFlowTests
         flow.WaitForScene(SceneNames.MainMenu, 600);
         double handOver = StartScene.SplashSeconds + 0.2;
         Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60 + 1e-3);
-        flow.Host.Step();
+        MenuCover.WaitUntilLifted(flow.Host);
 
         // First visit: the welcome panel covers the menu and catches the pointer.
         flow.Click("Canvas/MainMenu/PlayButton");
@@ -92,7 +94,7 @@ public class GameFlowTests
         // The open dialog is a copy of the template next to it, under the same name.
         var dialog = flow.Runtime.FindObjectOfType<GamePlaySceneBackHandler>()!.ExitDialogueInstance!;
         flow.Click("Card/YesButton", dialog);
-        flow.WaitForScene(GamePlayScene.ExitScene, 5);
+        flow.WaitForScene(MissionsScene.ExitScene, 5);
 
         Assert.Equal(1f, flow.Runtime.Time.TimeScale);
         Assert.Equal(new[]
@@ -139,6 +141,7 @@ public class GameFlowTests
         flow.Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1); // no welcome panel
         flow.Runtime.Scenes.LoadNow(from);
         flow.Host.RunFrames(2);
+        if (from == SceneNames.MainMenu) MenuCover.WaitUntilLifted(flow.Host);
 
         flow.Click(button);
         flow.WaitForScene(store, 5);

@@ -1,7 +1,8 @@
 using Engine.Animation;
 using Engine.Physics;
 using Game.App;
-using Game.Content.Missions;
+using Game.Content.Levels;
+using Game.Modes.Missions;
 
 namespace Game.Tests.EndToEnd;
 
@@ -31,7 +32,7 @@ public class MissionEndToEndTests
         Assert.True(complete.ActiveSelf);
         // The selection screen counts open levels: winning level 0 opens level 1 (a count of 2). The reward is paid.
         Assert.Equal(2, prefs.Get(PrefKeys.UnlockedLevelsCount));
-        Assert.Equal(MissionLevelPlans.All[0].Reward, prefs.Get(PrefKeys.TotalCoins));
+        Assert.Equal(MissionLevels.All[0].Reward, prefs.Get(PrefKeys.TotalCoins));
 
         run.Press("Canvas/GameCompleteScreen/Card/NextButton");
         Assert.Equal(1, prefs.Get(PrefKeys.SelectedLevel));
@@ -49,9 +50,9 @@ public class MissionEndToEndTests
     }
 
     private static int GameplayControllerLevel(MissionRun run) =>
-        Game.Gameplay.GameplayController.instance is { Exists: true } c ? c.SelectedLevel : -1;
+        GameplayController.instance is { Exists: true } c ? c.SelectedLevel : -1;
 
-    public static TheoryData<int> Levels() => new(Enumerable.Range(0, MissionLevelPlans.All.Length));
+    public static TheoryData<int> Levels() => new(Enumerable.Range(0, MissionLevels.All.Length));
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Tests.Gameplay;
 

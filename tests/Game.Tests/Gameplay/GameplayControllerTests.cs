@@ -7,6 +7,7 @@ using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Tests.Gameplay;
 

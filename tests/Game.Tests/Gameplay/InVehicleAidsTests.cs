@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Vehicles;
 using Game.Content.Vehicles;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Tests.Gameplay;
 

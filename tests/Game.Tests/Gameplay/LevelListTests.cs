@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Tests.Gameplay;
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 
 namespace Game.Tests.Gameplay;
 

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Ui;
+using Game.Content.Vehicles;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Menus;
 using Game.Scenes;
 
@@ -41,7 +43,7 @@ public class GarageTests
         Assert.True(garage.LockIcon.ActiveSelf);
         Assert.True(garage.PurchaseButton!.ActiveSelf);
         Assert.False(garage.CarMenu.ActiveSelf);
-        Assert.Equal(MainMenuGarage.Prices[1].ToString(), garage.VehiclePrice!.Text);
+        Assert.Equal(VehicleCatalog.All[1].Price.ToString(), garage.VehiclePrice!.Text);
         Assert.Equal("Pickup", garage.Name!.Text);
 
         garage.SelectVehicle(garage.Vehicles.Length);
@@ -78,7 +80,7 @@ public class GarageTests
     [InlineData(-1, false)]
     public void Buying_needs_the_whole_price_and_takes_exactly_it(int coinsOverPrice, bool bought)
     {
-        int price = MainMenuGarage.Prices[2];
+        int price = VehicleCatalog.All[2].Price;
         using var run = OpenGarage(r => r.Prefs.Set(PrefKeys.TotalCoins, price + coinsOverPrice));
         var garage = run.Garage;
         garage.SelectVehicle(2);
@@ -112,7 +114,7 @@ public class GarageTests
         run.Click(Window + "PurchaseButton");
         run.Click(Window + "CarMenu/SelectButton");
         Assert.Equal(1, run.Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
-        int left = 10000 - MainMenuGarage.Prices[1];
+        int left = 10000 - VehicleCatalog.All[1].Price;
         garage.PurchaseVehicle();
         Assert.Equal(left, run.Runtime.Prefs.Get(PrefKeys.TotalCoins));
         garage.CancelBtnPressed(); // on an unlocked vehicle: nothing

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Ui;
 using Engine.Vehicles;
+using Game.Content.Vehicles;
 using Game.App;
 using Game.Menus;
 using Game.Scenes;
@@ -48,7 +49,7 @@ public class MainMenuEndToEndTests
         runtime.Scenes.LoadNow(GameLauncher.FirstScene);
         host.Step();
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.MainMenu, 600, "the main menu");
-        host.Step();
+        MenuCover.WaitUntilLifted(host);
         Click(host, "Canvas/WelcomePanel/Card/OkButton");
         Assert.Equal("2000", runtime.FindByPath("Canvas/MainMenu/Coins/Amount")!.GetComponent<TextLabel>()!.Text);
 
@@ -65,13 +66,23 @@ public class MainMenuEndToEndTests
         Click(host, window + "PurchaseButton");
         Click(host, window + "CarMenu/SelectButton");
         Click(host, "Canvas/VehicleSelection/BackButton");
-        Assert.Equal(2000 - MainMenuGarage.Prices[1], runtime.Prefs.Get(PrefKeys.TotalCoins));
+        Assert.Equal(2000 - VehicleCatalog.All[1].Price, runtime.Prefs.Get(PrefKeys.TotalCoins));
         Assert.Equal(1, runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
 
         Click(host, "Canvas/MainMenu/ModesButton");
-        Click(host, "Canvas/ModeSelection/TasksMode");
+        // A mode that is not built yet (while there is one) leads nowhere; the missions' card saves the mode and
+        // opens their level selection.
+        if (Game.Modes.ModeCatalogue.All.FirstOrDefault(m => !m.IsBuilt) is { } unbuilt)
+        {
+            runtime.Prefs.Set(PrefKeys.SelectedMode, 99);
+            Click(host, $"Canvas/ModeSelection/{unbuilt.Key}Mode");
+            host.RunFrames(5);
+            Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+            Assert.Equal(99, runtime.Prefs.Get(PrefKeys.SelectedMode));
+        }
+        Click(host, "Canvas/ModeSelection/MissionsMode");
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.LevelSelection, 10, "the level selection");
-        Assert.Equal(1, runtime.Prefs.Get(PrefKeys.SelectedMode));
+        Assert.Equal(0, runtime.Prefs.Get(PrefKeys.SelectedMode));
 
         // Everything chosen is on disk for the next launch.
         runtime.Prefs.Flush();

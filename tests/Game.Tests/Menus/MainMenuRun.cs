@@ -18,7 +18,7 @@ internal sealed class MainMenuRun : IDisposable
         Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
         prepare?.Invoke(Runtime);
         Runtime.Scenes.LoadNow(SceneNames.MainMenu);
-        Host.RunFrames(2);
+        MenuCover.WaitUntilLifted(Host);
     }
 
     public HeadlessHost Host { get; }
@@ -67,7 +67,7 @@ internal sealed class MainMenuRun : IDisposable
     public void Reload()
     {
         Runtime.Scenes.LoadNow(SceneNames.MainMenu);
-        Host.RunFrames(2);
+        MenuCover.WaitUntilLifted(Host);
     }
 
     public void Dispose() => Host.Dispose();

@@ -34,6 +34,7 @@ public class ProductStoreEndToEndTests
         runtime.Scenes.LoadNow(GameLauncher.FirstScene);
         host.Step();
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.MainMenu, 600, "the main menu");
+        MenuCover.WaitUntilLifted(host);
         host.Step();
         Assert.Null(runtime.FindObjectOfType<RatingDialogueHandler>()); // a first launch does not ask
 

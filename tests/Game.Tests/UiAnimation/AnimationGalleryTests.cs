@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using Game.Dev;
 using Game.Scenes;
 
 namespace Game.Tests.UiAnimation;

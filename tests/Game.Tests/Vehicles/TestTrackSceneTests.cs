@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Vehicles;
+using Game.Dev;
 using Game.Scenes;
 using Game.Tools;
 

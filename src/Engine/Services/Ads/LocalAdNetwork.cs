@@ -59,6 +59,9 @@ public sealed class LocalAdNetwork : IFrameSystem
     /// <summary>Raised at each initialisation request that starts one (for diagnostics and tests).</summary>
     public event Action? InitializationRequested;
 
+    /// <summary>Raised for every show request, with its placement, before it is checked.</summary>
+    public event Action<string>? ShowRequested;
+
     /// <summary>Whether a placement is loaded and ready for one show.</summary>
     public bool IsLoaded(string placementId) => _loaded.Contains(placementId);
 
@@ -124,6 +127,7 @@ public sealed class LocalAdNetwork : IFrameSystem
     public void Show(string placementId, IAdShowListener? listener)
     {
         placementId ??= "";
+        ShowRequested?.Invoke(placementId);
         AdShowError? error = null;
         string message = "";
         if (!IsInitialized) (error, message) = (AdShowError.NotInitialized, "The ad network is not initialised.");

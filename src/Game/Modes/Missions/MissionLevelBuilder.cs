@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Content.Levels;
+using Game.Content.Vehicles;
+using Game.Gameplay;
+
+namespace Game.Modes.Missions;
+
+/// <summary>
+/// Builds one mission level from its plan: the road along the route, ramps, obstacles, the site with its
+/// unloading zone and beacon, and the start pose. Everything sits under the level's root so activating
+/// the level shows it and deactivating hides it.
+/// </summary>
+public static class MissionLevelBuilder
+{
+    private static readonly Material Brick = new(Color.FromHex("#D9774B")) { Name = "Brick" };
+    private static readonly Material Asphalt = RoadKit.Asphalt, Dirt = RoadKit.Dirt, DarkDirt = RoadKit.DarkDirt, Paint = RoadKit.Paint,
+        Concrete = RoadKit.Concrete, Steel = RoadKit.Steel, Rock = RoadKit.Rock, ConeOrange = RoadKit.ConeOrange, Wood = RoadKit.Wood;
+
+    /// <summary>Size of the unloading zone's trigger, metres.</summary>
+    public static readonly Vector3 ZoneSize = new(9f, 4f, 9f);
+
+    /// <summary>The objects of a built level that the scene wires up.</summary>
+    public sealed record BuiltLevel(SceneObject Root, Transform Start, SceneObject Zone, CollisionAndTriggerHandler ZoneHandler);
+
+    /// <summary>Builds a level under a new root named <paramref name="name"/>.</summary>
+    public static BuiltLevel Build(string name, MissionLevelPlan plan)
+    {
+        var root = new SceneObject(name);
+        // Tarmac with centre dashes to the building sites, a dirt track to the quarries.
+        RoadKit.Road(root, plan.Path, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
+
+        var ramps = Parts.Node(root, "Ramps", Vector3.Zero);
+        for (int i = 0; i < plan.Ramps.Length; i++) RoadKit.Ramp(ramps, i, plan.Ramps[i]);
+
+        var obstacles = Parts.Node(root, "Obstacles", Vector3.Zero);
+        for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
+
+        var heading = HeadingOfLastSegment(plan);
+        var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
+        if (plan.Site == MissionSiteKind.Quarry) Quarry(site);
+        else BuildingSite(site);
+        var (zone, handler) = UnloadingZone(site);
+
+        var start = Parts.Node(root, "PlayerPosition", plan.Start.Position + new Vector3(0f, 0.2f, 0f), new Vector3(0f, plan.Start.HeadingDegrees, 0f));
+        Parts.Box(start, "Start Line", new Vector3(0f, -0.17f, 3.2f), new Vector3(plan.RoadWidth - 1f, 0.01f, 0.5f), Paint);
+        return new BuiltLevel(root, start.Transform, zone, handler);
+    }
+
+    private static Material RoadMaterial(MissionSiteKind site) => site == MissionSiteKind.Quarry ? Dirt : Asphalt;
+
+    private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);
+
+    private static (SceneObject Zone, CollisionAndTriggerHandler Handler) UnloadingZone(SceneObject site)
+    {
+        var zone = RoadKit.GoalPad(site, "UnloadingZone", Vector3.Zero, ZoneSize);
+        var handler = zone.AddComponent<CollisionAndTriggerHandler>();
+        handler.comparingTag = "Player";
+        handler.isTriggerToBeCalled = true;
+        handler.isDestroyAfterTrigger = true;
+        return (zone, handler);
+    }
+
+    /// <summary>"Beacon" over a place to drive to: a column of light with a bobbing arrow above it.</summary>
+    public static SceneObject BeaconOver(SceneObject place) => RoadKit.Beacon(place);
+
+    private static void Quarry(SceneObject site)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            var pile = Parts.Cone(site, $"Dirt Pile {i}", new Vector3(side * (9f + i), 1.6f, 4f + i * 3f), 6f + i % 3, 3.2f + i % 2, i % 2 == 0 ? Dirt : DarkDirt);
+            pile.AddComponent<CylinderCollider>().Radius = 0.3f;
+        }
+        var wall = Parts.Box(site, "Quarry Wall", new Vector3(0f, 3f, 16f), new Vector3(34f, 6f, 3f), Rock);
+        wall.AddComponent<BoxCollider>();
+        var crusher = Parts.Node(site, "Crusher", new Vector3(11f, 0f, -6f));
+        Parts.Box(crusher, "Frame", new Vector3(0f, 2f, 0f), new Vector3(4f, 4f, 4f), Steel).AddComponent<BoxCollider>();
+        Parts.Cone(crusher, "Hopper", new Vector3(0f, 4.8f, 0f), 4.5f, 2f, Rock, new Vector3(180f, 0f, 0f));
+        Parts.Box(crusher, "Belt", new Vector3(-3.5f, 2.5f, 0f), new Vector3(5f, 0.3f, 1.2f), DarkDirt, new Vector3(0f, 0f, -25f));
+    }
+
+    private static void BuildingSite(SceneObject site)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var wall = Parts.Box(site, $"Wall {i}", new Vector3(-12f, 1.2f + i * 0.01f, -4f + i * 6f), new Vector3(0.6f, 2.4f - i * 0.5f, 5f), Brick);
+            wall.AddComponent<BoxCollider>();
+        }
+        var slab = Parts.Box(site, "Foundation", new Vector3(0f, 0.25f, 14f), new Vector3(20f, 0.5f, 6f), Concrete);
+        slab.AddComponent<BoxCollider>();
+        var tower = Parts.Node(site, "Crane", new Vector3(13f, 0f, 10f));
+        Parts.Box(tower, "Mast", new Vector3(0f, 9f, 0f), new Vector3(1.2f, 18f, 1.2f), Steel).AddComponent<BoxCollider>();
+        Parts.Box(tower, "Jib", new Vector3(-6f, 18f, 0f), new Vector3(16f, 0.8f, 0.8f), Steel);
+        Parts.Box(tower, "Counterweight", new Vector3(3f, 17.5f, 0f), new Vector3(2f, 1.4f, 1.4f), Concrete);
+        Parts.Cylinder(tower, "Cable", new Vector3(-11f, 14f, 0f), 0.08f, 8f, Rock);
+        for (int i = 0; i < 6; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            var cone = Parts.Cone(site, $"Site Cone {i}", new Vector3(side * 5.2f, 0.5f, -6f + (i / 2) * 4f), 0.6f, 1f, ConeOrange);
+            cone.GetComponent<MeshRenderer>()!.CastShadows = true;
+        }
+        var scaffold = Parts.Node(site, "Scaffold", new Vector3(-8f, 0f, 14f));
+        for (int i = 0; i < 4; i++)
+            Parts.Cylinder(scaffold, $"Pole {i}", new Vector3((i % 2) * 3f, 3f, (i / 2) * 2f), 0.15f, 6f, Steel);
+        Parts.Box(scaffold, "Plank", new Vector3(1.5f, 3f, 1f), new Vector3(3.4f, 0.12f, 2.4f), Wood);
+    }
+}
