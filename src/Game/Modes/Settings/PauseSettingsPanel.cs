@@ -43,7 +43,7 @@ public static class PauseSettingsPanel
         {
             var (action, label) = Actions[i];
             float x = i % 2 == 0 ? 80f : 720f;
-            float y = -460f - i / 2 * 110f;
+            float y = -440f - i / 2 * 100f;
             Text(card, action + "Caption", label, TopLeft, new Vector2(x, y), new Vector2(330f, 90f), 34f, Palette.Navy, FontStyle.Normal, TextAnchor.MiddleLeft);
             var button = Button(card, action + "Key", "", TopLeft, new Vector2(x + 340f, y), new Vector2(250f, 90f), Palette.Navy, null, 36f);
             var rebind = button.SceneObject.AddComponent<KeyRebindButton>();
@@ -86,7 +86,7 @@ public static class PauseSettingsPanel
         var handleArea = UiObject.Create("Handle Area", bar);
         handleArea.Rect().FillParent(left: 20f, right: 20f);
         var handle = UiObject.Create("Handle", handleArea);
-        handle.Rect().SizeDelta = new Vector2(56f, 56f);
+        handle.Rect().SizeDelta = new Vector2(56f, 16f); // as tall as the bar plus 16: a round knob
         var knob = handle.AddComponent<Image>();
         knob.Sprite = Sprite.Circle;
         knob.Color = Palette.Coral;
