@@ -15,6 +15,9 @@ public static class MainMenuSound
     public static void Restore(Runtime runtime, Image? icon, Sprite? on, Sprite? off) =>
         Apply(runtime, runtime.Prefs.Get(PrefKeys.SoundOff) == 0, icon, on, off);
 
+    /// <summary>Puts the saved state into effect without a button: the launch does, so a silenced game is silent from its first frame.</summary>
+    public static void ApplySaved(Runtime runtime) => SetListener(runtime, runtime.Prefs.Get(PrefKeys.SoundOff) == 0);
+
     /// <summary>Flips the switch and saves it.</summary>
     public static void Toggle(Runtime runtime, Image? icon, Sprite? on, Sprite? off)
     {
@@ -25,7 +28,9 @@ public static class MainMenuSound
 
     private static void Apply(Runtime runtime, bool soundOn, Image? icon, Sprite? on, Sprite? off)
     {
-        AudioSystem.Of(runtime).Listener.Volume = soundOn ? 1f : 0f;
+        SetListener(runtime, soundOn);
         icon!.Sprite = soundOn ? on : off;
     }
+
+    private static void SetListener(Runtime runtime, bool soundOn) => AudioSystem.Of(runtime).Listener.Volume = soundOn ? 1f : 0f;
 }

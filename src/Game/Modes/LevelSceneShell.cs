@@ -2,9 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.App;
+using Game.Audio;
 using Game.Content;
 using Game.Gameplay;
 using Game.Scenes;
+using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes;
@@ -61,9 +63,19 @@ public sealed class LevelSceneShell
         var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(1020f, 90f), 32f, Palette.Navy, FontStyle.Bold);
         objective.Rect.FillParent(24f, 5f, 24f, 5f);
         objective.Wrap = true;
+        TypesIn(objective);
         Button(Canvas, "PauseButton", "", TopRight, new Vector2(-90f, -70f), new Vector2(110f, 100f), Palette.Coral, UiIcon.Pause)
             .OnClick(controller, pauseOperation);
         return objective;
+    }
+
+    /// <summary>The label types its text in (set it with <see cref="TextAppearence.Write"/>), on real time, so also under a paused game.</summary>
+    public static TextAppearence TypesIn(TextLabel label)
+    {
+        var typer = label.SceneObject.AddComponent<TextAppearence>();
+        typer.delay = 0.03f;
+        typer.RealTime = true;
+        return typer;
     }
 
     /// <summary>
@@ -77,16 +89,19 @@ public sealed class LevelSceneShell
         return controls.SceneObject;
     }
 
-    /// <summary>"PauseScreen": resume, restart and home.</summary>
+    /// <summary>"PauseScreen": resume, restart and home, and the music and effects levels.</summary>
     public SceneObject PausePanel(LevelActions actions)
     {
-        var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(900f, 700f));
-        Text(card, "Title", "Paused", Top, new Vector2(0f, -90f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
-        var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
+        var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(1200f, 940f));
+        Text(card, "Title", "Paused", Top, new Vector2(0f, -80f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
+        var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 200f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(actions.Controller, actions.Resume);
         SelectsOnStart(panel, resume);
-        RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
-        HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, actions);
+        RestartButton(card, "Restart", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
+        HomeButton(card, Center, new Vector2(0f, -80f), new Vector2(560f, 120f), 44f, actions);
+        // The in-level settings: the same music and effects levels as the menu's.
+        VolumeSliders.Row<BackgroundMusicVolume>(card, "MusicVolume", "Music", UiIcon.Music, -640f);
+        VolumeSliders.Row<EffectsVolume>(card, "EffectsVolume", "Effects", UiIcon.Star, -770f);
         return Closed(panel);
     }
 
@@ -103,6 +118,7 @@ public sealed class LevelSceneShell
         var next = Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
             .OnClick(actions.Controller, actions.Next)
             .OnClick(Loader, nameof(SceneLoader.LoadScene), EventArgument.Of(Mode.SceneName));
+        UiMotion.PunchingButton(next, breathes: true);
         SelectsOnStart(panel, next);
         RestartButton(card, "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, 40f, actions);
         HomeButton(card, Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), 40f, actions);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes.Missions;
@@ -67,6 +68,7 @@ public static class MissionHud
         {
             var reward = Text(card, "Reward", "", Center, new Vector2(0f, 30f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
             reward.SceneObject.AddComponent<MissionRewardLabel>();
+            UiMotion.Pulsing(reward.SceneObject);
             screen.AddComponent<PanelJingle>().Won = true;
             screen.AddComponent<MissionProgress>();
         });
