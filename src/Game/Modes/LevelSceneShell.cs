@@ -6,6 +6,7 @@ using Game.Audio;
 using Game.Content;
 using Game.Gameplay;
 using Game.Scenes;
+using Game.Tools;
 using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
@@ -87,6 +88,43 @@ public sealed class LevelSceneShell
         var controls = Engine.Vehicles.DrivingControls.Create(sortOrder: -1);
         controls.Group!.Alpha = 0f;
         return controls.SceneObject;
+    }
+
+    /// <summary>
+    /// The driving tutorial of the player's first level ("TutorialHints" under the canvas, run by "Tutorial"):
+    /// hints one after the other under the top bar (steer, accelerate, brake, change the camera, follow the
+    /// arrow), each done by doing it or by its button. Any later level removes it unseen.
+    /// </summary>
+    public void DrivingTutorial()
+    {
+        var root = new SceneObject("Tutorial");
+        var manager = root.AddComponent<TutorialManager>();
+        root.AddComponent<TutorialStepWatch>().Manager = manager;
+        root.AddComponent<TutorialCompleteTests>().Manager = manager;
+        var hints = Group(Canvas, "TutorialHints");
+        (string Text, string Button, string Operation)[] steps =
+        [
+            ("Steer with A and D, or the left and right arrows.", "OK", nameof(TutorialManager.TutorialHelpDidCompleted)),
+            ("Press W or the up arrow to drive.", "OK", nameof(TutorialCompleteTests.DriveCarPressed)),
+            ("Press Space or S to brake.", "OK", nameof(TutorialCompleteTests.RacePressed)),
+            ("Press C to look from another camera.", "OK", nameof(TutorialCompleteTests.BrakePressed)),
+            ("Follow the yellow arrow at the top to where you are going.", "Got it", nameof(TutorialCompleteTests.ControlCarPressed)),
+        ];
+        manager.Tutorial = new TutorialHelp[steps.Length];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var hint = Card(hints, "Hint" + i, Top, new Vector2(0f, -330f), new Vector2(1160f, 120f), Palette.Navy.WithAlpha(0.9f), 40f);
+            Icon(hint, "Icon", UiIcon.Info, Left, new Vector2(30f, 0f), 60f, Palette.Sun);
+            Text(hint, "Text", steps[i].Text, Left, new Vector2(110f, 0f), new Vector2(800f, 100f), 38f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
+            var argument = i == 0 ? EventArgument.Of(0) : default;
+            Button(hint, "OkButton", steps[i].Button, Right, new Vector2(-20f, 0f), new Vector2(200f, 90f), Palette.Coral, null, 38f)
+                .OnClick(root, steps[i].Operation, argument);
+            manager.Tutorial[i] = new TutorialHelp { HelpGO = hint, Delay = i == 0 ? 2f : 0.6f };
+        }
+        manager.TutorialUIParent = hints;
+        hints.SetActive(false);
+        root.SetActive(false);
+        new SceneObject("FirstLevelTutorial").AddComponent<FirstLevelTutorial>().Tutorial = root;
     }
 
     /// <summary>"PauseScreen": resume, restart and home, and the music and effects levels.</summary>

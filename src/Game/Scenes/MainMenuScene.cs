@@ -80,10 +80,10 @@ public static class MainMenuScene
             .OnClick(menuButtons, nameof(MainMenuButtons.ProductsPurchaseButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
         // The customize view: the garage without its ratings card, the chosen vehicle on its own.
-        var customize = Button(panel, "CustomizeButton", "Customize", Center, new Vector2(-180f, -320f), half, Palette.Navy, UiIcon.Settings, 42f)
+        var customize = Button(panel, "CustomizeButton", "Customize", Center, new Vector2(-180f, -320f), half, Palette.Navy, UiIcon.Settings, 36f)
             .OnClick(menu, nameof(MainMenuSceneHandler.UpdatesButtonPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.CustomizeButtonPressed));
-        var freeCoins = Button(panel, "FreeCoinsButton", "Free coins", Center, new Vector2(180f, -320f), half, Palette.Teal, UiIcon.Coin, 42f)
+        var freeCoins = Button(panel, "FreeCoinsButton", "Free coins", Center, new Vector2(180f, -320f), half, Palette.Teal, UiIcon.Coin, 38f)
             .OnClick(menu, nameof(MainMenuSceneHandler.ShowWatchVideoAdScreen));
         UiMotion.PunchingButton(play, breathes: true);
         ThemePicker.Themed(play, ContentType.Main);

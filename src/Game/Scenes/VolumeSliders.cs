@@ -23,16 +23,16 @@ public static class VolumeSliders
     /// A row named <paramref name="name"/> at <paramref name="y"/> (its top, from the top of <paramref name="parent"/>):
     /// the setting <typeparamref name="T"/> on the slider ("Slider"), applied at its start and saved at every change.
     /// </summary>
-    public static Slider Row<T>(SceneObject parent, string name, string caption, UiIcon icon, float y, float width = 1100f)
+    public static Slider Row<T>(SceneObject parent, string name, string caption, UiIcon icon, float y, float width = 1160f)
         where T : MixerVolumeSetting, new()
     {
         var row = UiObject.Create(name, parent, Top, new Vector2(0f, y), new Vector2(width, 110f));
         row.Rect().Pivot = new Vector2(0.5f, 1f);
-        Icon(row, "Icon", icon, Left, new Vector2(40f, 0f), 64f, Palette.Navy);
-        Text(row, "Caption", caption, Left, new Vector2(100f, 0f), new Vector2(260f, 70f), 40f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft)
+        Icon(row, "Icon", icon, Left, new Vector2(0f, 0f), 56f, Palette.Navy);
+        Text(row, "Caption", caption, Left, new Vector2(76f, 0f), new Vector2(300f, 70f), 44f, Palette.Navy, FontStyle.Bold, TextAnchor.MiddleLeft)
             .Rect.Pivot = new Vector2(0f, 0.5f);
 
-        var slider = Track(row, width - 380f - 170f);
+        var slider = Track(row, width - 390f - 190f);
         var setting = slider.SceneObject.AddComponent<T>();
         setting.Slide = slider;
         setting.Mixer = GameAudioMixer.Of(parent.Runtime);
@@ -41,14 +41,14 @@ public static class VolumeSliders
         click.Clip = GameSounds.ButtonClick;
         click.Mixer = GameAudioMixer.Effects(setting.Mixer);
 
-        Button(row, "ResetButton", "", Right, new Vector2(-60f, 0f), new Vector2(110f, 100f), Palette.Teal, UiIcon.Restart)
+        Button(row, "ResetButton", "", Right, new Vector2(-40f, 0f), new Vector2(110f, 100f), Palette.Teal, UiIcon.Restart)
             .OnClick(slider.SceneObject, nameof(MixerVolumeSetting.ResetToDefault));
         return slider;
     }
 
     private static Slider Track(SceneObject row, float width)
     {
-        var o = UiObject.Create("Slider", row, Left, new Vector2(380f, 0f), new Vector2(width, 80f));
+        var o = UiObject.Create("Slider", row, Left, new Vector2(390f, 0f), new Vector2(width, 80f));
         o.Rect().Pivot = new Vector2(0f, 0.5f);
         var hit = o.AddComponent<Image>();
         hit.Color = Color.Clear;
