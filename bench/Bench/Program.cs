@@ -12,6 +12,8 @@ public static class Program
         ["audio"] = AudioBenchmark.Run,
         ["interface"] = InterfaceBenchmark.Run,
         ["screens"] = ScreenFrameBenchmark.Run,
+        ["driving"] = DrivingFrameBenchmark.Run,
+        ["cycles"] = LevelCycleBenchmark.Run,
     };
 
     public static int Main(string[] args)

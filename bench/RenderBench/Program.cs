@@ -6,63 +6,127 @@ using Engine.Rendering;
 using Game;
 using RenderBench;
 
-// Frame times of real scenes in a real window at 1280x720 (run under xvfb-run for the software renderer):
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- [rounds [scene [level]]]
-// Every scene runs at every quality level, flat out (no vsync, no frame cap), in rounds that take
-// turns so a busy machine slows all of them alike: per round a warm-up, then 60 measured frames.
-// Reported: median and 90th percentile of whole frames (game, drawing, buffer swap), and the main
-// thread's CPU time per frame (game, vertex work of the software renderer), which a busy machine
-// disturbs less than the wall time; the rest of a frame is the renderer's pixel threads.
-var rounds = args.Length > 0 ? int.Parse(args[0]) : 5;
-const int warmUp = 10, framesPerRound = 60;
+// Frame costs of real scenes in a real window at 1280x720 (run under xvfb-run for the software renderer):
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/RenderBench -- [rounds [case [level]]]
+//   ... -- --shots DIR   writes a picture of every case at every level to DIR instead (to compare before and after)
+// Every case runs at every quality level, flat out (no vsync, no frame cap), in rounds that take turns so
+// a busy machine slows all of them alike: per round the case is loaded, warmed up, then 60 frames measured.
+// Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
+// pixel threads, which do most of the work), its ratio to the empty scene at the same level in this run
+// (the figure to compare across runs on a shared machine), the median and 90th percentile wall time, and
+// the main thread's CPU.
+string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
+if (shots is not null) args = args[2..];
+var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
+const int warmUp = 30, framesPerRound = 60;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
+var demo = GameOptions.Parse(["--resolution", "1280x720", "--windowed", "--demo"]);
 using var runtime = new Runtime(new RuntimeOptions());
+runtime.Services.Set(options);
 GameScenes.RegisterAll(runtime);
+runtime.Scenes.Register(EmptyScene.Name, EmptyScene.Build);
 runtime.Scenes.Register(PrimitiveFieldScene.Name, PrimitiveFieldScene.Build);
 runtime.Scenes.Register(InterfaceFieldScene.Name, InterfaceFieldScene.Build);
 runtime.Scenes.Register(GarageViewScene.Name, GarageViewScene.Build);
 using var host = new DesktopHost(runtime, options, limitFrameRate: false);
 var quality = GraphicsQuality.Of(runtime);
-string[] scenes = args.Length > 1 ? [args[1]] : ["Gallery", PrimitiveFieldScene.Name, InterfaceFieldScene.Name, "MainMenu", GarageViewScene.Name];
+
+// A case: a name, the scene it loads, and whether the level drives itself.
+BenchCase[] all =
+[
+    new(EmptyScene.Name, EmptyScene.Name),
+    new("GamePlay", "GamePlay"),
+    new("GamePlayDriving", "GamePlay", Demo: true),
+    new("LevelComplete", "GamePlay", After: () => new SceneObject("Complete").AddComponent<ShowLevelComplete>()),
+    new("MainMenu", "MainMenu"),
+    new(GarageViewScene.Name, GarageViewScene.Name),
+    new("Store", "Store"),
+    new("Tasks", "Tasks"),
+    new("TasksDriving", "Tasks", Demo: true),
+    new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
+    new(InterfaceFieldScene.Name, InterfaceFieldScene.Name),
+];
+var cases = args.Length > 1
+    ? all.Where(c => c.Name == EmptyScene.Name || c.Name.Equals(args[1], StringComparison.OrdinalIgnoreCase)).ToArray()
+    : all.Where(c => c.Name is not (PrimitiveFieldScene.Name or InterfaceFieldScene.Name)).ToArray();
 int[] levels = args.Length > 2 ? [int.Parse(args[2])] : Enumerable.Range(0, quality.Names.Count).ToArray();
-var times = new Dictionary<(string, int), List<double>>();
+var wall = new Dictionary<(string, int), List<double>>();
+var process = new Dictionary<(string, int), List<double>>();
+var mainThread = new Dictionary<(string, int), List<double>>();
 var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
-var mainThread = new Dictionary<(string, int), List<double>>();
 var clock = new Stopwatch();
 
-for (var round = 0; round < rounds; round++)
-foreach (var scene in scenes)
+if (shots is not null)
 {
-    runtime.Scenes.LoadNow(scene);
+    Directory.CreateDirectory(shots);
     foreach (var level in levels)
+    foreach (var c in cases)
     {
-        quality.SetLevel(level);
-        for (var i = 0; i < warmUp; i++) host.Step();
-        var list = times.TryGetValue((scene, level), out var l) ? l : times[(scene, level)] = new List<double>();
-        var cpu = mainThread.TryGetValue((scene, level), out var c) ? c : mainThread[(scene, level)] = new List<double>();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < framesPerRound; i++)
-        {
-            var cpuBefore = ThreadClock.Milliseconds();
-            clock.Restart();
-            host.Step();
-            list.Add(clock.Elapsed.TotalMilliseconds);
-            cpu.Add(ThreadClock.Milliseconds() - cpuBefore);
-        }
-        allocated[(scene, level)] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
-        drawn[scene] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
+        Load(c, level);
+        for (var i = 0; i < 90; i++) host.Step();
+        ScreenCapture.CaptureScreenshot(runtime, Path.Combine(shots, $"{c.Name}-{quality.Names[level]}.png"));
+        host.Step();
     }
+    return 0;
 }
 
-Console.WriteLine($"Frame time at 1280x720 ({rounds} rounds of {framesPerRound} frames per case):");
-foreach (var scene in scenes)
+for (var round = 0; round < rounds; round++)
 foreach (var level in levels)
+foreach (var c in cases)
 {
-    var list = times[(scene, level)];
+    Load(c, level);
+    for (var i = 0; i < warmUp; i++) host.Step();
+    var key = (c.Name, level);
+    var frames = Samples(wall, key);
+    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var processBefore = ThreadClock.ProcessMilliseconds();
+    var threadBefore = ThreadClock.Milliseconds();
+    for (var i = 0; i < framesPerRound; i++)
+    {
+        clock.Restart();
+        host.Step();
+        frames.Add(clock.Elapsed.TotalMilliseconds);
+    }
+    Samples(process, key).Add((ThreadClock.ProcessMilliseconds() - processBefore) / framesPerRound);
+    Samples(mainThread, key).Add((ThreadClock.Milliseconds() - threadBefore) / framesPerRound);
+    allocated[key] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
+    drawn[c.Name] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
+}
+
+Console.WriteLine($"Frame cost at 1280x720, {rounds} rounds of {framesPerRound} frames per case (CPU: median of the rounds' means):");
+Console.WriteLine($"  {"case",-16} {"level",-7} {"process CPU",12} {"x empty",8} {"wall median",12} {"wall p90",9} {"main thread",12}");
+foreach (var level in levels)
+foreach (var c in cases)
+{
+    var key = (c.Name, level);
+    var cpu = Median(process[key]);
+    var reference = Median(process[(EmptyScene.Name, level)]);
+    var list = wall[key];
     list.Sort();
-    var cpu = mainThread[(scene, level)];
-    cpu.Sort();
-    Console.WriteLine($"  {scene,-15} {quality.Names[level],-7} median {list[list.Count / 2],6:0.00} ms   p90 {list[(int)(list.Count * 0.9)],6:0.00} ms   main thread {cpu[cpu.Count / 2],5:0.00} ms CPU   ({drawn[scene].Renderers} renderers, {drawn[scene].Drawn} drawn, {allocated[(scene, level)]} B allocated per frame)");
+    Console.WriteLine($"  {c.Name,-16} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"
+        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
 }
 return 0;
+
+// Each case starts from a freshly loaded scene, at its level from the first frame.
+void Load(BenchCase c, int level)
+{
+    quality.SetLevel(level);
+    runtime.Services.Set(c.Demo ? demo : options);
+    runtime.Scenes.LoadNow(c.Scene);
+    runtime.Services.Set(options);
+    c.After?.Invoke();
+}
+
+static List<double> Samples(Dictionary<(string, int), List<double>> table, (string, int) key) =>
+    table.TryGetValue(key, out var list) ? list : table[key] = new List<double>();
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToList();
+    return sorted[sorted.Count / 2];
+}
+
+/// <summary>One measured case: the scene it loads, whether the level drives itself, and what to add once it is loaded.</summary>
+internal sealed record BenchCase(string Name, string Scene, bool Demo = false, Action? After = null);

@@ -33,7 +33,13 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code.</summary>
     public static int Run(GameOptions options)
     {
+        if (DataPaths.FindProblem(options.DataDirectory) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         using var runtime = CreateRuntime(options);
+        using var signals = new QuitOnSignals(runtime);
         string scene = options.Scene ?? FirstScene;
         if (!runtime.Scenes.Exists(scene))
         {

@@ -17,6 +17,7 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         runtime.Scenes.Register(SceneNames.Store, StoreScene.Build);
         runtime.Scenes.Register(SceneNames.ProductPurchase, ProductPurchaseScene.Build);
+        runtime.Scenes.Register(SceneNames.TaskLevels, Modes.Tasks.TaskLevelsScene.Build);
         foreach (var mode in ModeCatalogue.All)
             if (mode.BuildScene is { } build) runtime.Scenes.Register(mode.SceneName, build);
         DevScenes.RegisterAll(runtime);

@@ -14,7 +14,7 @@ namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// Runs a runtime in a desktop window: opens a resizable window titled with the product name
-/// (1280x720 unless the options say otherwise), targets 60 frames per second with vsync, and
+/// (1280x720 unless the options say otherwise), targets 60 frames per second with vsync (unless --uncapped), and
 /// drives <see cref="Runtime.RunFrame"/> until the window closes, the game quits or the frame
 /// count of the options is reached. F11 and Alt+Enter switch between window and full screen.
 /// Every raylib call happens on the thread that made the host.
@@ -27,15 +27,25 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and plugs the renderer into <paramref name="runtime"/>.</summary>
     /// <param name="runtime">The game world to run.</param>
     /// <param name="options">Window size, full screen, frame count and screenshot file.</param>
-    /// <param name="limitFrameRate">False runs flat out without vsync (benchmarks). Default true.</param>
+    /// <param name="limitFrameRate">False runs flat out without vsync (benchmarks), as does --uncapped. Default true.</param>
     public DesktopHost(Runtime runtime, GameOptions options, bool limitFrameRate = true)
     {
+        limitFrameRate &= !options.Uncapped;
         Runtime = runtime;
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, runtime.App.ProductName);
+        var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
+        // would end the process with an X error.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), runtime.App.ProductName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowFit.Fit(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if ((width, height) != (options.Width, options.Height))
+            runtime.Log.Info($"A {options.Width}x{options.Height} window does not fit the screen; opened at {width}x{height}.");
+        Raylib.SetWindowSize(width, height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);

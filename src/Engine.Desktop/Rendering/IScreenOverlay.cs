@@ -10,4 +10,7 @@ public interface IScreenOverlay
 {
     /// <summary>Draws over the screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/> pixels.</summary>
     void Draw(Runtime runtime, int screenWidth, int screenHeight);
+
+    /// <summary>True when this frame's overlay paints every pixel opaquely, so the screen's 3D views need not be drawn.</summary>
+    bool HidesScreen(Runtime runtime, int screenWidth, int screenHeight) => false;
 }

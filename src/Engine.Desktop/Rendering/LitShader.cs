@@ -60,6 +60,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec3 shadowParams;
+        uniform vec4 casterBounds;
         out vec4 finalColor;
         SHADOW_LOOKUP
 
@@ -67,6 +68,8 @@ internal sealed class LitShader : IDisposable
         {
             vec3 p = lightSpacePosition;
             if (shadowParams.y < 0.5 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Nothing casts onto this point: lit, without reading the map.
+            if (p.x < casterBounds.x || p.y < casterBounds.y || p.x > casterBounds.z || p.y > casterBounds.w) return 1.0;
             float texel = shadowParams.x;
             float depth = p.z - texel * (1.5 + 3.0 * (1.0 - ndl));
             float lit;
@@ -106,7 +109,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _viewProjection, _lightViewProjection, _lightDirection, _lightColor, _ambient,
-        _cameraPosition, _fogColor, _fogRange, _shadowMap, _shadowParams;
+        _cameraPosition, _fogColor, _fogRange, _shadowMap, _shadowParams, _casterBounds;
 
     public LitShader()
     {
@@ -123,6 +126,7 @@ internal sealed class LitShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
+        _casterBounds = Raylib.GetShaderLocation(Shader, "casterBounds");
     }
 
     public Shader Shader { get; }
@@ -140,6 +144,7 @@ internal sealed class LitShader : IDisposable
         SetVector(_fogColor, environment.FogColor);
         SetVector(_fogRange, new Vector3(environment.FogStart, environment.FogEnd, environment.FogEnabled ? 1f : 0f));
         SetVector(_shadowParams, new Vector3(shadow.TexelSize, shadow.Taps, shadow.Strength));
+        Raylib.SetShaderValue(Shader, _casterBounds, shadow.CasterBounds, ShaderUniformDataType.Vec4);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(shadow.DepthTextureId);
         Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Int);

@@ -27,6 +27,14 @@ internal static class PrimitiveGeometry
         _ => 1f,
     };
 
+    /// <summary>Height of the mesh along its own up axis at scale 1.</summary>
+    public static float Height(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Plane => 0f,
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => 2f,
+        _ => 1f,
+    };
+
     public static MeshData Build(PrimitiveMesh mesh, int level)
     {
         var triangles = new List<Vector3>();

@@ -25,6 +25,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private readonly Dictionary<RenderTexture, RenderTexture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private RenderTexture2D _sceneTarget;
     private long _gatheredFrame = -1;
+    private bool _screenDrewShapes = true;
     private Runtime? _runtime;
     private Camera? _viewCamera;
     private ViewSetup _viewSetup;
@@ -66,7 +67,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         foreach (var camera in _drawOrder)
             if (camera.TargetTexture is { } target) RenderIntoTexture(camera, target, environment, quality);
 
-        var offscreen = quality.ResolutionScale < 0.999f || quality.AntiAlias;
+        // Where the interface paints the whole screen (a menu's backdrop), the screen's 3D views would be hidden.
+        var hidden = false;
+        foreach (var overlay in Overlays) hidden |= overlay.HidesScreen(runtime, screenWidth, screenHeight);
+        // A smaller 3D picture saves only where shapes are drawn: with none last frame (a sky behind menus) the
+        // stretch would be the only cost.
+        var offscreen = !hidden && ((quality.ResolutionScale < 0.999f && _screenDrewShapes) || quality.AntiAlias);
         int width = screenWidth, height = screenHeight;
         uint framebuffer = 0;
         if (offscreen)
@@ -80,8 +86,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         }
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        foreach (var camera in _drawOrder)
-            if (camera.TargetTexture is null) RenderCamera(camera, framebuffer, width, height, environment, quality);
+        var drawn = 0;
+        if (!hidden)
+            foreach (var camera in _drawOrder)
+            {
+                if (camera.TargetTexture is not null) continue;
+                RenderCamera(camera, framebuffer, width, height, environment, quality);
+                drawn += _scene.LastViewDrawn;
+            }
+        _screenDrewShapes = drawn > 0;
 
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
@@ -301,11 +314,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
 
     private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)
     {
-        if (antiAlias)
-        {
-            _antiAlias.SetSourceSize(width, height);
-            Raylib.BeginShaderMode(_antiAlias.Shader);
-        }
+        // The smoothing reads one texel a screen pixel: only a picture at full size goes through it.
+        antiAlias &= width == screenWidth && height == screenHeight;
+        if (antiAlias) Raylib.BeginShaderMode(_antiAlias.Shader);
         // A negative source height turns the GL picture the right way up; the picture covers the
         // whole screen, so it is copied without blending.
         Rlgl.DrawRenderBatchActive();

@@ -20,6 +20,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Sort key that puts planes (grounds, walls: the most often hidden) after every other opaque shape.</summary>
     private const float PlaneKey = 1e9f;
 
+    /// <summary>A level shape thinner than this (ground, road surfaces, markings) casts no shadow: it could only
+    /// shade the few centimetres under itself, which it covers, and it would fill the shadow map for nothing.</summary>
+    private const float FlatThickness = 0.05f;
+
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
@@ -63,11 +67,19 @@ internal sealed class SceneRenderer : IDisposable
         instance.Rgba = (uint)Color.ToByte(color.R) | (uint)Color.ToByte(color.G) << 8 | (uint)Color.ToByte(color.B) << 16 | (uint)Color.ToByte(color.A) << 24;
         instance.Mesh = (byte)mesh;
         instance.Transparent = color.A < 0.999f;
-        instance.CastsShadows = castsShadows && !instance.Transparent;
+        instance.CastsShadows = castsShadows && !instance.Transparent && !LiesFlat(mesh, world);
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
         instance.Radius = _boundingRadius[(int)mesh] * scale;
+    }
+
+    /// <summary>True for a shape whose own up axis stands within a few degrees of the world's and that is thin along it.</summary>
+    private static bool LiesFlat(PrimitiveMesh mesh, in Matrix4x4 world)
+    {
+        var up = new Vector3(world.M21, world.M22, world.M23);
+        var length = up.Length();
+        return length * PrimitiveGeometry.Height(mesh) < FlatThickness && MathF.Abs(up.Y) > 0.996f * length;
     }
 
     /// <summary>
@@ -80,13 +92,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
 
-        var shadow = new ShadowSetup(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f);
+        var shadow = new ShadowSetup(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero);
         if (quality.ShadowTaps > 0 && environment.ShadowsEnabled)
         {
             _shadowMap.EnsureSize(quality.ShadowMapSize);
             var lightViewProjection = _shadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance);
-            if (RenderShadowMap(view, lightViewProjection))
-                shadow = new ShadowSetup(lightViewProjection, _shadowMap.DepthTextureId, 1f / quality.ShadowMapSize, quality.ShadowTaps, 0.72f);
+            var texel = 1f / quality.ShadowMapSize;
+            if (RenderShadowMap(view, lightViewProjection, out var bounds))
+            {
+                // The filter reads a few texels around a point: widen the casters' rectangle by as much.
+                var margin = new Vector4(-3f * texel, -3f * texel, 3f * texel, 3f * texel);
+                shadow = new ShadowSetup(lightViewProjection, _shadowMap.DepthTextureId, texel, quality.ShadowTaps, 0.72f, bounds + margin);
+            }
         }
 
         SortView(view);
@@ -200,15 +217,22 @@ internal sealed class SceneRenderer : IDisposable
         _stream.Flush();
     }
 
-    /// <summary>Draws the casters inside the light's box into the shadow map; false when there were none.</summary>
-    private bool RenderShadowMap(in ViewSetup view, in Matrix4x4 lightViewProjection)
+    /// <summary>
+    /// Draws the casters inside the light's box into the shadow map, and gives the rectangle of map coordinates
+    /// they cover; false when there were none.
+    /// </summary>
+    private bool RenderShadowMap(in ViewSetup view, in Matrix4x4 lightViewProjection, out Vector4 bounds)
     {
         var detail = new DetailChooser(view);
         var box = new Frustum(lightViewProjection);
+        bounds = Vector4.Zero;
         var first = -1;
         for (var i = 0; i < InstanceCount && first < 0; i++)
             if (_instances[i].CastsShadows && box.Intersects(_instances[i].World.Translation, _instances[i].Radius)) first = i;
         if (first < 0) return false;
+        // The light's projection is orthographic and scales every direction alike: a radius in map coordinates.
+        var unitsToMap = 0.5f * new Vector3(lightViewProjection.M11, lightViewProjection.M21, lightViewProjection.M31).Length();
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
 
         _shadowMap.Begin();
         Rlgl.EnableDepthTest();
@@ -223,7 +247,14 @@ internal sealed class SceneRenderer : IDisposable
             var centre = instance.World.Translation;
             var level = Math.Max((byte)1, detail.LevelFor(Vector3.Dot(centre - view.Position, view.Forward), instance.Radius));
             _stream.Add(_meshes[instance.Mesh, level], instance.World, instance.Rgba);
+            var clip = Vector4.Transform(new Vector4(centre, 1f), lightViewProjection);
+            float x = clip.X * 0.5f + 0.5f, y = clip.Y * 0.5f + 0.5f, r = instance.Radius * unitsToMap;
+            minX = MathF.Min(minX, x - r);
+            minY = MathF.Min(minY, y - r);
+            maxX = MathF.Max(maxX, x + r);
+            maxY = MathF.Max(maxY, y + r);
         }
+        bounds = new Vector4(minX, minY, maxX, maxY);
         _stream.Flush();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);

@@ -5,14 +5,16 @@ using Raylib_cs;
 namespace Engine.Desktop.Ui;
 
 /// <summary>
-/// The interface font: DejaVu Sans (regular and bold) from the system's fonts, drawn by raylib at a few pixel
+/// The interface font: DejaVu Sans (regular and bold), shipped in the build output's "Fonts" folder and looked
+/// for in the system's fonts when that copy is missing, drawn by raylib at a few pixel
 /// sizes on demand and packed into the interface atlas, so text is sharp at every size. When the font files
 /// are missing, raylib's built-in font stands in (one information line says so).
 /// </summary>
 internal sealed unsafe class UiFont
 {
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128];
-    private static readonly string[] Folders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu"];
+    private static readonly string[] Folders =
+        [Path.Combine(AppContext.BaseDirectory, "Fonts"), "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu"];
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly UiAtlas _atlas;
@@ -25,7 +27,7 @@ internal sealed unsafe class UiFont
         _atlas = atlas;
         _files[0] = Find("DejaVuSans.ttf");
         _files[1] = Find("DejaVuSans-Bold.ttf") ?? _files[0];
-        if (_files[0] is null) log("Interface font DejaVu Sans not found (install fonts-dejavu-core); using raylib's built-in font.");
+        if (_files[0] is null) log("Interface font DejaVu Sans not found (the build output's Fonts folder is missing); using raylib's built-in font.");
     }
 
     /// <summary>True when the vector font was found.</summary>

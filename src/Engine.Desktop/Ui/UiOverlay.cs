@@ -12,10 +12,14 @@ namespace Engine.Desktop.Ui;
 /// <summary>
 /// Draws the interface over the 3D picture: every canvas back to front (sort order, then hierarchy order), each
 /// element before its children, its graphics in component order, with the alpha of the canvas groups above it.
-/// Shapes, pictures and glyphs come from one atlas, so a canvas costs only a few draw calls.
+/// Shapes, pictures and glyphs come from one atlas, so a canvas costs only a few draw calls. A
+/// <see cref="StaticLayer"/> is shown from a picture drawn when it changes; behind an opaque one that covers the
+/// screen nothing is drawn.
 /// </summary>
 public sealed class UiOverlay : IScreenOverlay, IDisposable
 {
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private readonly RaylibRenderer? _renderer;
     private readonly UiAtlas _atlas = new();
     private readonly UiFont _font;
@@ -23,7 +27,14 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private readonly WorldSpriteDrawer _worldSprites;
     private readonly Dictionary<RawImage, (Engine.Rendering.Image Picture, int Version, Texture2D Texture)> _pictures = new();
     private readonly List<RawImage> _stalePictures = new();
+    private readonly StaticLayerCache _layers = new();
     private float _screenHeight;
+    private int _screenWidth;
+    // The opaque static layer that hides everything drawn before it this frame, and the frame it was found in.
+    private SceneObject? _cover;
+    private long _coverFrame = -1;
+    private bool _skipping;
+    private bool _useLayerPictures;
 
     /// <summary>Makes the interface drawing of a runtime (the window must be open).</summary>
     /// <param name="runtime">The runtime whose canvases are drawn.</param>
@@ -40,31 +51,71 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     public int LastDrawnElements { get; private set; }
 
     /// <inheritdoc />
+    public bool HidesScreen(Runtime runtime, int screenWidth, int screenHeight) => FindCover(runtime, screenWidth, screenHeight) is not null;
+
+    /// <inheritdoc />
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
+        _screenWidth = screenWidth;
         LastDrawnElements = 0;
         var canvases = EventSystem.Of(runtime).Canvases;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        _worldSprites.Draw(runtime, screenWidth, screenHeight);
+        // Layer pictures are drawn into on the way: only when drawing straight to the window (not into a capture).
+        _useLayerPictures = Rlgl.GetActiveFramebuffer() == 0;
+        var cover = _useLayerPictures ? FindCover(runtime, screenWidth, screenHeight) : null;
+        _skipping = cover is not null;
+        if (!_skipping) _worldSprites.Draw(runtime, screenWidth, screenHeight);
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             DrawTree(canvas.SceneObject, 1f);
         }
+        _skipping = false;
         DrawSelectionOutline(EventSystem.Of(runtime), (float)runtime.Time.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
-        if (runtime.Time.FrameCount % 300 == 0) DropStalePictures();
+        if (runtime.Time.FrameCount % 300 == 0)
+        {
+            DropStalePictures();
+            _layers.DropStale();
+        }
     }
 
     private void DrawTree(SceneObject obj, float alpha)
     {
         if (!obj.ActiveInHierarchy) return;
+        alpha = AlphaOf(obj, alpha, out var layer);
+        if (alpha <= 0f) return;
+        if (_skipping)
+        {
+            // Everything before the covering layer is hidden under it.
+            if (!ReferenceEquals(obj, _cover))
+            {
+                var below = obj.ChildList;
+                for (int i = 0; i < below.Count; i++) DrawTree(below[i], alpha);
+                return;
+            }
+            _skipping = false;
+        }
+        if (layer is not null && _useLayerPictures && alpha >= 0.999f)
+        {
+            DrawLayerPicture(layer, ReferenceEquals(obj, _cover));
+            return;
+        }
+        DrawOwnGraphics(obj, alpha);
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], alpha);
+    }
+
+    /// <summary>The alpha an object's graphics are drawn with, from its groups and hiding controls; and its static layer.</summary>
+    private static float AlphaOf(SceneObject obj, float alpha, out StaticLayer? layer)
+    {
+        layer = null;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -76,9 +127,95 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
                 case Graphic { ShownAlpha: < 1f } hidden:
                     alpha *= hidden.ShownAlpha;
                     break;
+                case StaticLayer l:
+                    layer = l;
+                    break;
             }
         }
+        return alpha;
+    }
+
+    /// <summary>
+    /// The last opaque static layer in drawing order that is shown at full alpha and covers the whole screen (so
+    /// nothing drawn before it shows), or null. Found once a frame.
+    /// </summary>
+    private SceneObject? FindCover(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        if (_coverFrame == runtime.Time.FrameCount && runtime.Time.FrameCount > 0) return _cover;
+        _coverFrame = runtime.Time.FrameCount;
+        _cover = null;
+        var canvases = EventSystem.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) FindCoverIn(canvas.SceneObject, 1f, screenWidth, screenHeight);
+        }
+        return _cover;
+    }
+
+    private void FindCoverIn(SceneObject obj, float alpha, int screenWidth, int screenHeight)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        alpha = AlphaOf(obj, alpha, out var layer);
         if (alpha <= 0f) return;
+        if (layer is { Opaque: true } && alpha >= 0.999f && CoversScreen((LayoutRect)obj.Transform, screenWidth, screenHeight))
+            _cover = obj;
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) FindCoverIn(children[i], alpha, screenWidth, screenHeight);
+    }
+
+    private static bool CoversScreen(LayoutRect rect, int screenWidth, int screenHeight)
+    {
+        var m = rect.LocalToWorldMatrix;
+        // Turned or skewed layers are never taken as covering.
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var r = rect.Rect;
+        float x0 = m.M11 * r.X + m.M41, x1 = m.M11 * (r.X + r.Width) + m.M41;
+        float y0 = m.M22 * r.Y + m.M42, y1 = m.M22 * (r.Y + r.Height) + m.M42;
+        return MathF.Min(x0, x1) <= 0.5f && MathF.Max(x0, x1) >= screenWidth - 0.5f
+            && MathF.Min(y0, y1) <= 0.5f && MathF.Max(y0, y1) >= screenHeight - 0.5f;
+    }
+
+    /// <summary>Shows a static layer from its picture, drawing the subtree into the picture first when it changed.</summary>
+    private void DrawLayerPicture(StaticLayer layer, bool coversScreen)
+    {
+        int width = _screenWidth, height = (int)_screenHeight;
+        var target = _layers.Picture(layer, width, height, out var redraw);
+        Rlgl.DrawRenderBatchActive();
+        if (redraw)
+        {
+            Raylib.BeginTextureMode(target);
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
+            // Colour blends by alpha and alpha composes "over": the picture holds premultiplied colour.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+            _useLayerPictures = false;
+            var obj = layer.SceneObject;
+            DrawOwnGraphics(obj, 1f);
+            var children = obj.ChildList;
+            for (int i = 0; i < children.Count; i++) DrawTree(children[i], 1f);
+            _useLayerPictures = true;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Raylib.EndTextureMode();
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+        }
+        // A picture that covers the screen replaces it: copied without blending, the cheapest fill there is.
+        if (coversScreen) Rlgl.DisableColorBlend();
+        else Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        if (coversScreen) Rlgl.EnableColorBlend();
+        else Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void DrawOwnGraphics(SceneObject obj, float alpha)
+    {
+        var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true } g) continue;
@@ -97,29 +234,39 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
                 case RawImage raw: DrawRawImage(raw, ref quads); break;
             }
         }
-        var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i], alpha);
     }
 
-    /// <summary>Rings the control that keyboard or gamepad navigation selected, gently pulsing.</summary>
+    /// <summary>
+    /// Rings the control that keyboard or gamepad navigation selected: a thick bright band between two dark
+    /// edges, so it reads on every colour, pulsing gently but never fading out.
+    /// </summary>
     private void DrawSelectionOutline(EventSystem system, float time)
     {
         if (!system.ShowSelectionOutline || !system.SelectedByNavigation || system.Selected is not { } selected || !selected.Exists) return;
         if (!selected.SceneObject.ActiveInHierarchy) return;
-        const float gap = 6f, width = 5f;
+        const float gap = 5f, band = 7f, edge = 2.5f;
         var target = selected.TargetGraphic is { Exists: true } g ? g.Rect : selected.Rect;
         var r = target.Rect;
         float radius = selected.TargetGraphic is UiImage { Sprite: { } sprite }
             ? sprite.CornerRadius > 0f ? sprite.CornerRadius : sprite.ShapeDistance is not null ? MathF.Min(r.Width, r.Height) * 0.5f : 12f
             : 12f;
-        var ring = Sprite.RoundedOutline(radius + gap, width);
         var m = target.LocalToWorldMatrix;
         float ppu = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        var color = system.SelectionOutlineColor;
-        color = color with { A = color.A * (0.7f + 0.3f * MathF.Sin(time * 5f)) };
+        var bright = system.SelectionOutlineColor;
+        bright = bright with { A = bright.A * (0.85f + 0.15f * MathF.Sin(time * 5f)) };
+        // The dark ring spans the inner edge, the band and the outer edge; the band is drawn over its middle.
+        DrawRing(m, r, gap - edge, band + 2f * edge, radius, ppu, system.SelectionOutlineEdgeColor);
+        DrawRing(m, r, gap, band, radius, ppu, bright);
+    }
+
+    /// <summary>A rounded ring around a rectangle: its inner edge <paramref name="inset"/> outside it, <paramref name="width"/> wide.</summary>
+    private void DrawRing(Matrix4x4 m, UiRect r, float inset, float width, float radius, float ppu, Color color)
+    {
+        float outside = inset + width;
+        var ring = Sprite.RoundedOutline(radius + outside, width);
         var quads = new QuadWriter();
         quads.Begin(m, _screenHeight, color);
-        var outer = new UiRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        var outer = new UiRect(r.X - outside, r.Y - outside, r.Width + 2f * outside, r.Height + 2f * outside);
         DrawSliced(ring, _atlas.Get(ring, outer.Size * ppu, ring.CornerRadius * ppu), ref quads, outer);
     }
 
@@ -276,6 +423,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     {
         foreach (var entry in _pictures.Values) Raylib.UnloadTexture(entry.Texture);
         _pictures.Clear();
+        _layers.Dispose();
         _atlas.Dispose();
     }
 }

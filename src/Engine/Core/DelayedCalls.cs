@@ -9,8 +9,9 @@ public sealed class DelayedCalls
 {
     private struct Entry
     {
-        public Behaviour Owner;
-        public string Operation;
+        // Cleared when the entry dies, so a dead entry keeps neither its owner nor its scene alive.
+        public Behaviour? Owner;
+        public string? Operation;
         public double DueTime;
         public float PeriodSeconds; // negative: runs once
         public long Order;
@@ -53,9 +54,7 @@ public sealed class DelayedCalls
         {
             var e = _entries[i];
             if (e.Dead || e.Owner != owner || (operation is not null && e.Operation != operation)) continue;
-            e.Dead = true;
-            _entries[i] = e;
-            _deadCount++;
+            Kill(i);
         }
     }
 
@@ -83,7 +82,7 @@ public sealed class DelayedCalls
         {
             var e = _entries[index];
             if (e.Dead) continue; // cancelled by an earlier call this frame
-            if (!e.Owner.Exists)
+            if (!e.Owner!.Exists)
             {
                 Kill(index);
                 continue;
@@ -94,7 +93,7 @@ public sealed class DelayedCalls
                 e.DueTime = Math.Max(e.DueTime + e.PeriodSeconds, now + 1e-9);
                 _entries[index] = e;
             }
-            _runtime.Operations.CallOn(e.Owner, e.Operation);
+            _runtime.Operations.CallOn(e.Owner, e.Operation!);
         }
         if (_deadCount > 64 && _deadCount > _entries.Count / 2) Compact();
     }
@@ -103,6 +102,8 @@ public sealed class DelayedCalls
     {
         var e = _entries[index];
         e.Dead = true;
+        e.Owner = null;
+        e.Operation = null;
         _entries[index] = e;
         _deadCount++;
     }

@@ -104,10 +104,22 @@ public sealed class Log
     /// <summary>Stops writing to the file.</summary>
     public void CloseFile()
     {
-        _file?.Dispose();
+        var file = _file;
         _file = null;
         _filePath = null;
+        if (file is null) return;
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Closing flushes what is left; on a full disk that fails too, and the handle is released all the same.
+        }
     }
+
+    /// <summary>True while lines also go to the log file.</summary>
+    public bool WritesToFile => _file is not null;
 
     private void Write(LogLevel level, string message)
     {
@@ -137,9 +149,12 @@ public sealed class Log
                     OpenFile(path);
                 }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
+                // A full or vanished disk must never stop the game: stop writing the file and say so once.
+                string? path = _filePath;
                 CloseFile();
+                Console.Error.WriteLine($"[warn] Log file '{path}' stopped: {e.Message}; lines go to the console only.");
             }
         }
         LineWritten?.Invoke(line);

@@ -6,8 +6,18 @@ public sealed class RuntimeRegistry
 {
     private readonly Dictionary<Type, object> _items = new();
 
-    /// <summary>The registered object of a type, or null.</summary>
-    public T? Get<T>() where T : class => _items.TryGetValue(typeof(T), out var o) ? (T)o : null;
+    /// <summary>The registered object of a type, or null. A registered component whose object was destroyed (with its
+    /// scene, say) is dropped here, so a later scene never reaches a destroyed single instance.</summary>
+    public T? Get<T>() where T : class
+    {
+        if (!_items.TryGetValue(typeof(T), out var o)) return null;
+        if (o is Component { Exists: false })
+        {
+            _items.Remove(typeof(T));
+            return null;
+        }
+        return (T)o;
+    }
 
     /// <summary>The registered object of a type; false when none.</summary>
     public bool TryGet<T>(out T value) where T : class
@@ -26,9 +36,16 @@ public sealed class RuntimeRegistry
     /// <summary>The registered object of a type, made with <paramref name="create"/> when missing.</summary>
     public T GetOrAdd<T>(Func<T> create) where T : class
     {
-        if (_items.TryGetValue(typeof(T), out var o)) return (T)o;
+        if (Get<T>() is { } existing) return existing;
         var made = create();
         _items[typeof(T)] = made;
         return made;
+    }
+
+    /// <summary>Forgets the registered components whose objects are gone (a scene's single instances, once it is unloaded).</summary>
+    internal void DropDestroyed()
+    {
+        foreach (var (type, item) in _items)
+            if (item is Component { Exists: false }) _items.Remove(type);
     }
 }

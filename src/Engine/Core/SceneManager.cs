@@ -159,6 +159,10 @@ public sealed class SceneManager
             if (root.Exists && root.OwnerScene == old && root.ParentOrNull is null) _runtime.DestroyObjectNow(root);
         }
         roots.Clear();
+        // The old scene's calls and sequences ended with its objects: let nothing of it stay listed.
+        _runtime.DelayedCalls.Compact();
+        _runtime.Sequences.DropFinished();
+        _runtime.Instances.DropDestroyed();
 
         var scene = new Scene(name);
         Active = scene;

@@ -54,6 +54,9 @@ public sealed class SceneObject
     /// <summary>The runtime this object lives in.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>True while the object's scene is being replaced by another (its destroy moments run then).</summary>
+    public bool SceneIsUnloading => OwnerScene is { Unloading: true };
+
     /// <summary>The object's transform (a layout rectangle for interface elements).</summary>
     public Transform Transform
     {

@@ -30,5 +30,7 @@ public sealed class Sequence
         IsDone = true;
         Top = null;
         Outer?.Clear();
+        WaitFor = null;
+        Condition = null;
     }
 }

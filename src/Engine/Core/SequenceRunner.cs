@@ -65,8 +65,8 @@ public sealed class SequenceRunner
             };
             if (ready) Step(s);
         }
-        // Drop finished sequences now and then, not every frame.
-        if (done > 32 && done > count / 4) _running.RemoveAll(static s => s.IsDone);
+        // A finished sequence goes at once: it holds its owner, and through it the owner's scene.
+        if (done > 0) DropFinished();
     }
 
     /// <summary>Resumes the sequences waiting for the end of the frame.</summary>
@@ -79,6 +79,9 @@ public sealed class SequenceRunner
             if (!s.IsDone && s.Wait == Sequence.WaitKind.EndOfFrame) Step(s);
         }
     }
+
+    /// <summary>Forgets the sequences that ended or were stopped (a scene's, once it is unloaded).</summary>
+    internal void DropFinished() => _running.RemoveAll(static s => s.IsDone);
 
     internal void Clear() => _running.Clear();
 

@@ -32,4 +32,26 @@ public static class DataPaths
         Directory.CreateDirectory(dir);
         return dir;
     }
+
+    /// <summary>
+    /// Why the game cannot keep its files in the data and state folders (one line for the player), or null when
+    /// both can be made and written. Checked once at start, so a bad folder is a clear message, not a crash.
+    /// </summary>
+    public static string? FindProblem(string? dataDirOption)
+    {
+        try
+        {
+            foreach (var dir in new[] { DataDirectory(dataDirOption), StateDirectory(dataDirOption) })
+            {
+                string probe = Path.Combine(dir, $".write-test-{Environment.ProcessId}");
+                File.WriteAllBytes(probe, []);
+                File.Delete(probe);
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The data folder '{dataDirOption ?? "~/.local/share/" + AppFolderName}' cannot be used: {e.Message}";
+        }
+    }
 }

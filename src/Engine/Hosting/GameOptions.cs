@@ -41,6 +41,9 @@ public sealed class GameOptions
     /// <summary>True for --demo: scenes that can play themselves do (the levels drive their own route).</summary>
     public bool Demo { get; private set; }
 
+    /// <summary>True for --uncapped: no vsync and no 60 fps cap (benchmarks, fast screens).</summary>
+    public bool Uncapped { get; private set; }
+
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class GameOptions
           --seed N                 seed the random numbers
           --hold KEY               hold a key from the start (for scripted runs), e.g. --hold W
           --demo                   let a level play itself (it drives its own route), for demos and screenshots
+          --uncapped               draw as fast as possible: no vsync, no 60 fps cap
           --help                   show this text
         """;
 
@@ -80,7 +84,10 @@ public sealed class GameOptions
                 case "--frames": o.Frames = PositiveInt(a, Next()); break;
                 case "--screenshot": o.ScreenshotFile = Next(); break;
                 case "--scene": o.Scene = Next(); break;
-                case "--data-dir": o.DataDirectory = Next(); break;
+                case "--data-dir":
+                    o.DataDirectory = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDirectory)) throw new ArgumentException("--data-dir takes a folder, not an empty name.");
+                    break;
                 case "--width": o.Width = PositiveInt(a, Next()); break;
                 case "--height": o.Height = PositiveInt(a, Next()); break;
                 case "--resolution":
@@ -112,6 +119,7 @@ public sealed class GameOptions
                     }
                 case "--hold": o.HoldKeys.Add(Next()); break;
                 case "--demo": o.Demo = true; break;
+                case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }

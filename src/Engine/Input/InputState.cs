@@ -49,6 +49,18 @@ public sealed class InputState
     /// <summary>True in the frame the device's back key (Escape, or the gamepad's B/Back) went down.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape) || GamepadButtonDown(GamepadButton.Back);
 
+    /// <summary>True in the frame any key, pointer button or gamepad button went down ("press any key").</summary>
+    public bool AnyPressDown =>
+        !Suspended && (WentDown(_now.Keys, _before.Keys) || WentDown(_now.PointerButtons, _before.PointerButtons)
+            || (_now.GamepadConnected && WentDown(_now.GamepadButtons, _before.GamepadButtons)));
+
+    private static bool WentDown(bool[] now, bool[] before)
+    {
+        for (int i = 0; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
+    }
+
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public Vector2 PointerPosition => _now.PointerPosition;
 

@@ -180,7 +180,7 @@ public sealed class PreferenceStore
         // Still unsaved: retry after another delay, not every frame, and say it once until a save works again.
         _dirty = true;
         _dirtySince = _lastNow;
-        if (!_saveFailing) _log.Error($"Preferences could not be saved to '{_path}': {error}");
+        if (!_saveFailing) _log.Warning($"Preferences could not be saved to '{_path}': {error}; the game goes on with them in memory.");
         _saveFailing = true;
     }
 
@@ -230,7 +230,13 @@ public sealed class PreferenceStore
         }
         if (File.Exists(path)) File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
         else File.Move(temp, path);
+        if (FolderSync.Sync(dir)) Interlocked.Increment(ref s_folderSyncs);
     }
+
+    private static int s_folderSyncs;
+
+    /// <summary>Folder syncs after a rename so far, in this process (every store).</summary>
+    internal static int FolderSyncs => Volatile.Read(ref s_folderSyncs);
 
     private void Load()
     {
@@ -239,48 +245,59 @@ public sealed class PreferenceStore
         TryDelete(path + ".tmp");
         if (TryRead(path, out var error)) return;
         if (error is not null)
+            _log.Error($"Preferences file '{path}' could not be read ({error}); {MoveAside(path)}.");
+        _values.Clear();
+        if (TryRead(path + ".bak", out var backupError))
         {
-            string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            string where;
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                where = $"it was moved to '{aside}'";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                where = $"it could not be moved aside ({e.Message})";
-            }
-            _log.Error($"Preferences file '{path}' could not be read ({error}); {where}.");
+            if (error is not null) _dirty = true; // write the recovered copy back
+            return;
         }
         _values.Clear();
-        if (!TryRead(path + ".bak", out _)) _values.Clear();
-        else if (error is not null) _dirty = true; // write the recovered copy back
+        // The next saves would replace the backup, so an unreadable one is kept aside as well.
+        if (backupError is not null)
+            _log.Error($"Preferences backup '{path}.bak' could not be read ({backupError}); {MoveAside(path + ".bak")}.");
     }
 
+    /// <summary>
+    /// Loads a file into the store. A file that is not a preferences file at all gives false and the reason.
+    /// A bad entry in a good file is skipped with one error line naming its key, the rest is kept, and the
+    /// file is copied aside first, because the next save rewrites it without that entry.
+    /// </summary>
     private bool TryRead(string file, out string? error)
     {
         error = null;
-        if (!File.Exists(file)) return false;
         try
         {
-            var bytes = File.ReadAllBytes(file);
+            if (!File.Exists(file)) return false;
+            var bytes = File.ReadAllBytes(file).AsMemory();
+            // Editors on some systems start the file with a byte-order mark; the JSON reader does not accept one.
+            if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
             using var doc = JsonDocument.Parse(bytes);
-            var values = doc.RootElement.GetProperty("values");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("values", out var values)
+                || values.ValueKind != JsonValueKind.Object)
+            {
+                error = "it holds no \"values\" object";
+                return false;
+            }
             var loaded = new Dictionary<string, Value>(StringComparer.Ordinal);
+            bool skippedAny = false;
             foreach (var entry in values.EnumerateObject())
             {
-                if (entry.Value.TryGetProperty("int", out var i)) loaded[entry.Name] = new Value(Kind.Int, i.GetInt32(), 0f, null);
-                else if (entry.Value.TryGetProperty("float", out var f))
-                    loaded[entry.Name] = new Value(Kind.Float, 0, float.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
-                else if (entry.Value.TryGetProperty("string", out var s)) loaded[entry.Name] = new Value(Kind.String, 0, 0f, s.GetString() ?? "");
-                else throw new FormatException($"key '{entry.Name}' has no value");
+                if (TryParseEntry(entry.Value, out var value, out string? reason))
+                {
+                    loaded[entry.Name] = value;
+                    continue;
+                }
+                if (!skippedAny) _log.Info($"Preferences file '{file}' has bad entries; {CopyAside(file)}.");
+                skippedAny = true;
+                _log.Error($"Preferences key '{entry.Name}' in '{file}' skipped: {reason}.");
             }
             _values.Clear();
             foreach (var (k, v) in loaded) _values[k] = v;
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or OverflowException)
+        catch (JsonException e)
         {
             error = e.Message;
             return false;
@@ -292,9 +309,101 @@ public sealed class PreferenceStore
         }
     }
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static bool TryParseEntry(JsonElement entry, out Value value, out string? reason)
+    {
+        value = default;
+        reason = null;
+        if (entry.ValueKind != JsonValueKind.Object)
+        {
+            reason = $"{entry.ValueKind} is not an entry";
+            return false;
+        }
+        if (entry.TryGetProperty("int", out var i))
+        {
+            if (i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int n))
+            {
+                value = new Value(Kind.Int, n, 0f, null);
+                return true;
+            }
+            reason = $"\"int\" holds {i.GetRawText()}, not a 32-bit whole number";
+            return false;
+        }
+        if (entry.TryGetProperty("float", out var f))
+        {
+            // Written as round-trip text; a plain number from a hand edit reads too.
+            if (f.ValueKind == JsonValueKind.String
+                && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x))
+            {
+                value = new Value(Kind.Float, 0, x, null);
+                return true;
+            }
+            if (f.ValueKind == JsonValueKind.Number && f.TryGetDouble(out double d) && Math.Abs(d) <= float.MaxValue)
+            {
+                value = new Value(Kind.Float, 0, (float)d, null);
+                return true;
+            }
+            reason = $"\"float\" holds {f.GetRawText()}, not a number";
+            return false;
+        }
+        if (entry.TryGetProperty("string", out var s))
+        {
+            if (s.ValueKind is JsonValueKind.String or JsonValueKind.Null)
+            {
+                value = new Value(Kind.String, 0, 0f, s.GetString() ?? "");
+                return true;
+            }
+            reason = $"\"string\" holds {s.GetRawText()}, not text";
+            return false;
+        }
+        reason = "it has no \"int\", \"float\" or \"string\" value";
+        return false;
+    }
+
+    /// <summary>Moves an unreadable file to a name of its own; says where it went.</summary>
+    private static string MoveAside(string file)
+    {
+        try
+        {
+            string aside = AsideName(file);
+            File.Move(file, aside, overwrite: false);
+            return $"it was moved to '{aside}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be moved aside ({e.Message})";
+        }
+    }
+
+    /// <summary>Copies a file that the next save will rewrite to a name of its own; says where it went.</summary>
+    private static string CopyAside(string file)
+    {
+        try
+        {
+            string aside = AsideName(file);
+            File.Copy(file, aside, overwrite: false);
+            return $"it was copied to '{aside}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be copied aside ({e.Message})";
+        }
+    }
+
+    /// <summary>"FILE.corrupt-TIME", with a number added when that name is taken (two in one millisecond).</summary>
+    private static string AsideName(string file)
+    {
+        string stem = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        string name = stem;
+        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
     private static void TryDelete(string file)
     {
+        // A read-only folder keeps the leftover; it is harmless, as the next save replaces it.
         try { if (File.Exists(file)) File.Delete(file); }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -16,7 +16,8 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<(string Path, int Scale)> _captures = new();
     private Lighting _lighting = new();
-    private Scene? _lightingScene;
+    // Weak: the scene the lighting belongs to must not outlive its unload through this field.
+    private readonly WeakReference<Scene?> _lightingScene = new(null);
 
     private RenderWorld(Runtime runtime)
     {
@@ -52,9 +53,9 @@ public sealed class RenderWorld : IFrameSystem
         get
         {
             var active = _runtime.Scenes.Active;
-            if (!ReferenceEquals(active, _lightingScene))
+            if (!_lightingScene.TryGetTarget(out var lit) || !ReferenceEquals(active, lit))
             {
-                _lightingScene = active;
+                _lightingScene.SetTarget(active);
                 _lighting = new Lighting();
             }
             return _lighting;

@@ -56,6 +56,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Colour of the selection ring. Default a warm yellow.</summary>
     public Engine.Rendering.Color SelectionOutlineColor { get; set; } = new(1f, 0.76f, 0.1f);
 
+    /// <summary>Colour of the thin edges on both sides of the ring, so it stands out on light and dark faces alike. Default near black.</summary>
+    public Engine.Rendering.Color SelectionOutlineEdgeColor { get; set; } = new(0.06f, 0.07f, 0.12f);
+
     /// <summary>Control to select when navigation starts with nothing selected; otherwise the top-left visible control.</summary>
     public Selectable? FirstSelected { get; set; }
 
@@ -111,7 +114,7 @@ public sealed class EventSystem : IFrameSystem
     {
         FitCanvases();
         SortCanvases();
-        if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) SetSelected(null);
+        if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) ReplaceUnusableSelection(sel);
         ProcessPointer();
         if (NavigationEnabled) ProcessNavigation();
         float dt = runtime.Time.UnscaledDeltaTime;
@@ -350,7 +353,9 @@ public sealed class EventSystem : IFrameSystem
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter belongs to the window
         if ((input.GetKeyDown(Key.Enter) && !alt) || input.GamepadButtonDown(GamepadButton.A))
         {
-            if (Selected is { } s && s.Exists && s.IsInteractable())
+            // A control covered by another element (a dialog's dimmed backdrop) is out of reach: Enter
+            // must not press what the player cannot see or click.
+            if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
             {
                 try { s.OnSubmit(); }
                 catch (Exception e) { _runtime.ReportException(s.SceneObject, s.GetType().Name, "Submit", e); }
@@ -397,6 +402,36 @@ public sealed class EventSystem : IFrameSystem
         if (next is not null && next.Exists && next.IsInteractable()) SetSelected(next, byNavigation: true);
     }
 
+    /// <summary>
+    /// The selected control became unusable. One that was locked in place (its own interactable flag cleared, a
+    /// level tile locking) hands a keyboard selection to the nearest usable control, so the ring never sits on
+    /// it or vanishes; anything else (a closing panel) clears the selection.
+    /// </summary>
+    private void ReplaceUnusableSelection(Selectable lost)
+    {
+        bool locked = lost.Exists && lost.IsActiveAndEnabled && !lost.Interactable && CanvasGroup.AllowsInteraction(lost.SceneObject);
+        if (!locked || !SelectedByNavigation)
+        {
+            SetSelected(null);
+            return;
+        }
+        var centre = lost.WorldCenter;
+        Selectable? nearest = null;
+        float nearestDistance = float.MaxValue;
+        for (int i = 0; i < _selectables.Count; i++)
+        {
+            var s = _selectables[i];
+            if (!IsCandidate(s, lost)) continue;
+            float d = Vector2.DistanceSquared(s.WorldCenter, centre);
+            if (d < nearestDistance)
+            {
+                nearestDistance = d;
+                nearest = s;
+            }
+        }
+        SetSelected(nearest, byNavigation: nearest is not null);
+    }
+
     private Selectable? TopLeftCandidate()
     {
         Selectable? best = null;
@@ -415,29 +450,22 @@ public sealed class EventSystem : IFrameSystem
         return best;
     }
 
-    /// <summary>The best control in a direction from <paramref name="from"/>: ahead of it, and near and in line.</summary>
+    /// <summary>
+    /// The nearest control on screen in a direction from <paramref name="from"/>: of the controls that lie ahead,
+    /// the one with the least weighted distance, where the gap along the direction counts thirteen times the
+    /// sideways offset of the centres (squared), so the next row wins over one further on, and in a row the
+    /// control most in line wins.
+    /// </summary>
     internal Selectable? FindInDirection(Selectable from, MoveDirection direction)
     {
-        var dir = direction switch
-        {
-            MoveDirection.Left => -Vector2.UnitX,
-            MoveDirection.Right => Vector2.UnitX,
-            MoveDirection.Up => Vector2.UnitY,
-            _ => -Vector2.UnitY,
-        };
-        var origin = EdgePoint(from, dir);
+        var origin = WorldBounds(from);
         Selectable? best = null;
-        float bestScore = 0f;
+        float bestScore = float.MaxValue;
         for (int i = 0; i < _selectables.Count; i++)
         {
             var s = _selectables[i];
             if (!IsCandidate(s, from)) continue;
-            var to = s.WorldCenter - origin;
-            float along = Vector2.Dot(dir, to);
-            if (along <= 0f) continue;
-            // Favours controls straight ahead and close by.
-            float score = along / to.LengthSquared();
-            if (score > bestScore)
+            if (Distance(origin, WorldBounds(s), direction) is { } score && score < bestScore)
             {
                 bestScore = score;
                 best = s;
@@ -446,22 +474,46 @@ public sealed class EventSystem : IFrameSystem
         return best;
     }
 
-    private static Vector2 EdgePoint(Selectable s, Vector2 dir)
+    /// <summary>The weighted distance from one rectangle to another in a direction, or null when it does not lie ahead.</summary>
+    internal static float? Distance(UiRect from, UiRect to, MoveDirection direction)
+    {
+        bool horizontal = direction is MoveDirection.Left or MoveDirection.Right;
+        float sign = direction is MoveDirection.Right or MoveDirection.Up ? 1f : -1f;
+        // Positions along the direction, measured so that "ahead" is always larger.
+        float fromCentre = sign * (horizontal ? from.Center.X : from.Center.Y);
+        float toCentre = sign * (horizontal ? to.Center.X : to.Center.Y);
+        float fromHalf = (horizontal ? from.Width : from.Height) * 0.5f;
+        float toHalf = (horizontal ? to.Width : to.Height) * 0.5f;
+        // Ahead: the centre is past this control's centre and the near edge past its middle, so a control
+        // beside this one in a row is not taken for one below it.
+        float nearEdge = toCentre - toHalf;
+        if (toCentre <= fromCentre + 1f || nearEdge < fromCentre - 1f) return null;
+        float major = MathF.Max(0f, nearEdge - (fromCentre + fromHalf));
+        float minor = horizontal ? to.Center.Y - from.Center.Y : to.Center.X - from.Center.X;
+        return 13f * major * major + minor * minor;
+    }
+
+    /// <summary>The control's rectangle in world units (window pixels, y up), bounding its corners.</summary>
+    private static UiRect WorldBounds(Selectable s)
     {
         var r = s.Rect.Rect;
-        var local = r.Center + new Vector2(dir.X * r.Width * 0.5f, dir.Y * r.Height * 0.5f);
-        var p = s.Transform.TransformPoint(new Vector3(local, 0f));
-        return new Vector2(p.X, p.Y);
+        var a = s.Transform.TransformPoint(new Vector3(r.X, r.Y, 0f));
+        var b = s.Transform.TransformPoint(new Vector3(r.X + r.Width, r.Y + r.Height, 0f));
+        float minX = MathF.Min(a.X, b.X), minY = MathF.Min(a.Y, b.Y);
+        return new UiRect(minX, minY, MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     /// <summary>A control navigation may land on: usable, navigable, and not hidden behind another element.</summary>
-    private bool IsCandidate(Selectable s, Selectable? from)
+    private bool IsCandidate(Selectable s, Selectable? from) =>
+        s != from && s.Exists && s.Navigation != NavigationMode.None && s.IsInteractable() && !IsCovered(s);
+
+    /// <summary>True when the pointer at the control's centre would hit another element in front of it.</summary>
+    private bool IsCovered(Selectable s)
     {
-        if (s == from || !s.Exists || s.Navigation == NavigationMode.None || !s.IsInteractable()) return false;
         var hit = RaycastWorld(s.WorldCenter);
-        if (hit is null || !hit.Exists) return true;
+        if (hit is null || !hit.Exists) return false;
         for (var o = hit.SceneObject; o is not null; o = o.Parent)
-            if (o == s.SceneObject) return true;
-        return false;
+            if (o == s.SceneObject) return false;
+        return true;
     }
 }

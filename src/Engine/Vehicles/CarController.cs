@@ -47,6 +47,9 @@ public sealed class CarController : Behaviour
     /// <summary>Brake this step, 0..1.</summary>
     public float BrakeInput { get; set; }
 
+    /// <summary>True when <see cref="BrakeInput"/> comes from a control that also reverses once stopped (the on-screen brake pedal).</summary>
+    public bool BrakeReverses { get; set; }
+
     /// <summary>Steering input, -1 (full left) to 1 (full right): the driver's wish this step.</summary>
     public float SteerInput { get; set; }
 
@@ -98,10 +101,11 @@ public sealed class CarController : Behaviour
             PedalInput = input.Pedal;
             BrakeInput = input.Brake;
             SteerInput = input.Steer;
+            BrakeReverses = input.BrakeReverses;
         }
         float pedal = IsDriven ? PedalInput : 0f;
         float brake = IsDriven ? BrakeInput : 1f;
-        (float drive, float braking) = PedalLogic.Resolve(pedal, brake, _dynamics.ForwardSpeed);
+        (float drive, float braking) = PedalLogic.Resolve(pedal, brake, _dynamics.ForwardSpeed, IsDriven && BrakeReverses);
         float dt = Runtime.Time.FixedDeltaTime;
         _dynamics.Step(PhysicsWorld.Of(Runtime).Simulation, simulated, drive, braking, IsDriven ? SteerInput : 0f, dt, body.CenterOfMass);
         UpdateEnginePitch(drive, dt);

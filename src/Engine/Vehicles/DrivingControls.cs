@@ -8,7 +8,7 @@ namespace Engine.Vehicles;
 /// <summary>
 /// The on-screen driving controls: a canvas with gas and brake pedals on the right and, on the left,
 /// what the chosen <see cref="DrivingControlType"/> asks for: left and right buttons, a steering wheel
-/// to drag, or a tilt gauge (on the desktop the pointer's horizontal place stands for the tilt). Every
+/// to drag, or a tilt gauge (on the desktop the gamepad's sticks and the A/D keys tilt it). Every
 /// frame it shows the part for the current setting and hands what is held to <see cref="DrivingInput"/>.
 /// The canvas group's alpha shows (1) or hides (0) the controls; hidden controls drive nothing.
 /// </summary>

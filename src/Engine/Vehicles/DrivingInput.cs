@@ -31,6 +31,9 @@ public sealed class DrivingInput : IFrameSystem
     /// <summary>Brake, 0..1.</summary>
     public float Brake { get; private set; }
 
+    /// <summary>True when the brake comes from the on-screen brake pedal alone, which reverses once the vehicle is nearly stopped.</summary>
+    public bool BrakeReverses { get; private set; }
+
     /// <summary>Steering from the on-screen controls (buttons or wheel), -1..1. Set by the driving canvas.</summary>
     public float OnScreenSteer { get; set; }
 
@@ -75,7 +78,9 @@ public sealed class DrivingInput : IFrameSystem
         if (settings.ControlType == DrivingControlType.SteeringWheel) screenSteer = InputShaping.ApplySensitivity(screenSteer, sensitivity);
         steer = InputShaping.Strongest(steer, screenSteer);
         pedal = InputShaping.Strongest(pedal, Math.Clamp(OnScreenPedal, -1f, 1f));
-        brake = Math.Max(brake, Math.Clamp(OnScreenBrake, 0f, 1f));
+        float screenBrake = Math.Clamp(OnScreenBrake, 0f, 1f);
+        BrakeReverses = screenBrake > brake;
+        brake = Math.Max(brake, screenBrake);
 
         Steer = steer;
         Pedal = pedal;
@@ -83,18 +88,13 @@ public sealed class DrivingInput : IFrameSystem
     }
 
     /// <summary>
-    /// On the desktop the device's tilt is the pointer's horizontal place in the window (centre is level),
-    /// or the gamepad's right stick.
+    /// A desktop has no tilt sensor: the gamepad's right stick stands in for tilting (the left stick and the
+    /// A/D keys steer in every mode). The pointer never does, so holding an on-screen pedal steers nothing.
     /// </summary>
     private static float TiltSteer(InputState input, DrivingSettings settings)
     {
-        float tilt = 0f;
-        float width = input.ScreenSize.X;
-        float x = input.PointerPosition.X;
-        if (width > 0f && x >= 0f && x <= width && !input.Suspended)
-            tilt = InputShaping.ApplyDeadZone(x / width * 2f - 1f, 0.05f);
-        if (input.GamepadConnected && !input.Suspended)
-            tilt = InputShaping.Strongest(tilt, InputShaping.ApplyDeadZone(input.Raw.GamepadAxes[(int)GamepadAxis.RightX], settings.DeadZone));
+        if (!input.GamepadConnected || input.Suspended) return 0f;
+        float tilt = InputShaping.ApplyDeadZone(input.Raw.GamepadAxes[(int)GamepadAxis.RightX], settings.DeadZone);
         return InputShaping.ApplySensitivity(tilt, settings.SteeringSensitivity);
     }
 

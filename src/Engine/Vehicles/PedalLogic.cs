@@ -2,21 +2,25 @@ namespace Engine.Vehicles;
 
 /// <summary>
 /// Turns the driver's forward/back pedal into drive and brake: pressing against the direction of
-/// travel brakes first, and only once nearly stopped does the car change direction.
+/// travel brakes first, and as soon as the vehicle is nearly stopped it changes direction, even with
+/// the brake held. A brake that reverses (the on-screen brake pedal, the only backward control there)
+/// drives backwards once nearly stopped.
 /// </summary>
 internal static class PedalLogic
 {
     /// <summary>Below this speed (metres per second) pressing back selects reverse instead of braking.</summary>
-    public const float DirectionChangeSpeed = 1f;
+    public const float DirectionChangeSpeed = 1.5f;
 
-    public static (float Drive, float Brake) Resolve(float pedal, float brake, float forwardSpeed)
+    public static (float Drive, float Brake) Resolve(float pedal, float brake, float forwardSpeed, bool brakeReverses = false)
     {
         pedal = Math.Clamp(pedal, -1f, 1f);
         brake = Math.Clamp(brake, 0f, 1f);
-        float drive = pedal;
-        if (pedal > 0f && forwardSpeed < -DirectionChangeSpeed) { brake = Math.Max(brake, pedal); drive = 0f; }
-        else if (pedal < 0f && forwardSpeed > DirectionChangeSpeed) { brake = Math.Max(brake, -pedal); drive = 0f; }
-        if (brake > 0.99f) drive = 0f;
-        return (drive, brake);
+        if (pedal == 0f && brakeReverses && brake > 0f && forwardSpeed < DirectionChangeSpeed) return (-brake, 0f);
+        if (pedal > 0f && forwardSpeed < -DirectionChangeSpeed) return (0f, Math.Max(brake, pedal));
+        if (pedal < 0f && forwardSpeed > DirectionChangeSpeed) return (0f, Math.Max(brake, -pedal));
+        // Nearly stopped (or already going that way) with the pedal pressed: the pedal wins over a held brake,
+        // so a vehicle wedged against something backs out at once.
+        if (pedal < 0f && forwardSpeed > -DirectionChangeSpeed) return (pedal, 0f);
+        return (brake > 0.99f ? 0f : pedal, brake);
     }
 }

@@ -11,4 +11,10 @@ public enum VehicleCameraView
 
     /// <summary>Beside the vehicle, level with it.</summary>
     Side,
+
+    /// <summary>
+    /// The whole vehicle from its front three-quarter, turning slowly around it, for a panel over the level
+    /// (never reached by cycling). <see cref="VehicleCamera.ShowcaseScreenX"/> places it beside the panel.
+    /// </summary>
+    Showcase,
 }

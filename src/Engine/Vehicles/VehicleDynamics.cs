@@ -74,8 +74,8 @@ internal sealed class VehicleDynamics
         float topSpeed = drive >= 0f ? t.TopSpeed : t.ReverseTopSpeed;
         float speedRatio = Math.Clamp(MathF.Abs(ForwardSpeed) / Math.Max(0.1f, topSpeed), 0f, 1f);
         float engineCurve = 1f - speedRatio * speedRatio;
-        float steerAngle = _steer * t.MaxSteerAngle *
-            (1f + (t.HighSpeedSteerFactor - 1f) * Math.Clamp(speed / Math.Max(0.1f, t.TopSpeed), 0f, 1f));
+        float topRatio = Math.Clamp(speed / Math.Max(0.1f, t.TopSpeed), 0f, 1f);
+        float steerAngle = _steer * t.MaxSteerAngle * (1f + (t.HighSpeedSteerFactor - 1f) * topRatio * topRatio);
         // Still standing and nothing pressed: hold the car like a parking brake so it does not creep.
         bool parked = drive == 0f && MathF.Abs(ForwardSpeed) < 0.4f;
 

@@ -19,13 +19,16 @@ public sealed class VehicleTuning
     /// <summary>Braking force at full brake, newtons, shared by all wheels. Default 14000.</summary>
     public float BrakeForce { get; set; } = 14000f;
 
-    /// <summary>Engine braking with no pedal pressed, as a fraction of <see cref="BrakeForce"/>. Default 0.1.</summary>
-    public float CoastBrake { get; set; } = 0.1f;
+    /// <summary>
+    /// Engine braking with no pedal pressed, as a fraction of <see cref="BrakeForce"/>. Default 0.3: letting go
+    /// of the gas slows for a bend within a few car lengths instead of rolling on.
+    /// </summary>
+    public float CoastBrake { get; set; } = 0.3f;
 
     /// <summary>Steering angle of the steered wheels at standstill, degrees. Default 34.</summary>
     public float MaxSteerAngle { get; set; } = 34f;
 
-    /// <summary>Fraction of <see cref="MaxSteerAngle"/> left at top speed. Default 0.35.</summary>
+    /// <summary>Fraction of <see cref="MaxSteerAngle"/> left at top speed; the lock eases off with the square of the speed, so town speeds keep most of it. Default 0.35.</summary>
     public float HighSpeedSteerFactor { get; set; } = 0.35f;
 
     /// <summary>How fast the wheels follow the steering input, full turns of the input per second. Default 4.</summary>

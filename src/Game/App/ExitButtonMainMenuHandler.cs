@@ -2,7 +2,10 @@ using Engine.Core;
 
 namespace Game.App;
 
-/// <summary>The main menu's exit dialog: slows the game while open; Yes quits, No closes.</summary>
+/// <summary>
+/// The main menu's exit dialog: slows the game while open; Yes quits, No closes. However it goes away (No, the
+/// back key or a scene change), the game runs at full speed again.
+/// </summary>
 public sealed class ExitButtonMainMenuHandler : Behaviour
 {
     protected override void OnStart()
@@ -10,6 +13,8 @@ public sealed class ExitButtonMainMenuHandler : Behaviour
         Runtime.Time.TimeScale = ExitDialogues.OpenTimeScale;
         Runtime.Log.Info("Exit Dialogue");
     }
+
+    protected override void OnDestroyed() => Runtime.Time.TimeScale = 1f;
 
     public void ExitGameplayNoPressed()
     {

@@ -20,9 +20,9 @@ internal static class ExitDialogues
         return copy;
     }
 
+    /// <summary>Removes the dialog; its handler puts the time scale back as it goes.</summary>
     public static void Close(Runtime runtime, SceneObject instance)
     {
-        runtime.Time.TimeScale = 1f;
         instance.Destroy();
         runtime.Log.Info("Destroy Exit Dialogue");
     }

@@ -29,4 +29,10 @@ public static class SceneNames
 
     /// <summary>The in-game loading scene between two scenes.</summary>
     public const string OrvoInGameLoadingAnimated = "OrvoInGameLoadingAnimated";
+
+    /// <summary>The timed task levels.</summary>
+    public const string Tasks = "Tasks";
+
+    /// <summary>The task-level picker that opens "Tasks".</summary>
+    public const string TaskLevels = "TaskLevels";
 }

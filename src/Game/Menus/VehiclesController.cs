@@ -38,7 +38,7 @@ public sealed class VehiclesController : Behaviour
 
     protected override void OnStart()
     {
-        SelectedVehicle = Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum);
+        SelectedVehicle = Runtime.Prefs.GetIndex(PrefKeys.SelectedVehicleNum, Vehicles.Length, Runtime.Log);
         ShowVehicles();
     }
 
@@ -85,7 +85,7 @@ public sealed class VehiclesController : Behaviour
     public void CancelBtnPressed()
     {
         if (!Lock(SelectedVehicle).islocked) return;
-        SelectedVehicle = Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum);
+        SelectedVehicle = Runtime.Prefs.GetIndex(PrefKeys.SelectedVehicleNum, Vehicles.Length, Runtime.Log);
         ShowVehicles();
     }
 
@@ -151,7 +151,8 @@ public sealed class VehiclesController : Behaviour
         Glide(Brakes!, sheet.Brakes, t);
         ShowNumber(TotalPointsText!, sheet.totalPoints, ref _shownPoints);
 
-        var chosen = SheetOf(Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum));
+        // Out-of-range values were reported when the garage opened; here they are only kept in range.
+        var chosen = SheetOf(Math.Clamp(Runtime.Prefs.Get(PrefKeys.SelectedVehicleNum), 0, Vehicles.Length - 1));
         NameGlobal!.Text = chosen.Name;
         ShowNumber(TotalPointsTextGlobal!, chosen.totalPoints, ref _shownGlobalPoints);
     }

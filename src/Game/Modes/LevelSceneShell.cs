@@ -127,6 +127,26 @@ public sealed class LevelSceneShell
         new SceneObject("FirstLevelTutorial").AddComponent<FirstLevelTutorial>().Tutorial = root;
     }
 
+    /// <summary>
+    /// "RecoveryOffer": a card over the driving controls saying how to get back on the road, shown while the
+    /// vehicle is stuck. The level hands the vehicle's <see cref="Engine.Vehicles.VehicleRecovery"/> to the
+    /// returned behaviour once the vehicle is placed.
+    /// </summary>
+    public RecoveryOffer RecoveryOffer()
+    {
+        // The card hides itself while nothing is offered, so the behaviour that shows it lives beside it.
+        var watch = new SceneObject("RecoveryOfferWatch", Canvas).AddComponent<RecoveryOffer>();
+        var card = Card(Canvas, "RecoveryOffer", Bottom, new Vector2(0f, 330f), new Vector2(1040f, 130f), Palette.Navy.WithAlpha(0.92f), 40f);
+        Text(card, "Label", "Stuck? Press R (gamepad LB)", Left, new Vector2(44f, 0f), new Vector2(600f, 100f), 38f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
+        var button = Button(card, "RecoverButton", "Back on the road", Right, new Vector2(-24f, 0f), new Vector2(370f, 96f), Palette.Teal, null, 36f)
+            .OnClick(watch.SceneObject, nameof(Modes.RecoveryOffer.RecoverNow));
+        // Driving keys steer, so the button is for the pointer; R and the gamepad's LB are the other ways.
+        button.Navigation = NavigationMode.None;
+        watch.Card = card;
+        card.SetActive(false);
+        return watch;
+    }
+
     /// <summary>"PauseScreen": resume, restart and home, and the music and effects levels.</summary>
     public SceneObject PausePanel(LevelActions actions)
     {

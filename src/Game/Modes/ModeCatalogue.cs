@@ -3,6 +3,7 @@ using Game.App;
 using Game.Content;
 using Game.Content.Levels;
 using Game.Modes.Missions;
+using Game.Modes.Tasks;
 
 namespace Game.Modes;
 
@@ -25,8 +26,9 @@ public static class ModeCatalogue
         Icon: UiIcon.Play, Color: Palette.Navy);
 
     public static readonly GameMode TimedTasks = new(
-        Id: 2, Key: "Tasks", DisplayName: "Timed tasks", SceneName: "Tasks",
-        Levels: [], UnlockCounter: null, Picker: null, BuildScene: null,
+        Id: 2, Key: "Tasks", DisplayName: "Timed tasks", SceneName: SceneNames.Tasks,
+        Levels: TasksLevels.All, UnlockCounter: PrefKeys.UnlockedLevelsCount,
+        Picker: new ScenePicker(SceneNames.TaskLevels), BuildScene: TasksScene.Build,
         Icon: UiIcon.Star, Color: Palette.Teal);
 
     public static readonly GameMode HideAndSeek = new(

@@ -83,8 +83,16 @@ public static class LevelSelectionScene
         state.t = Text(obj, "Number", level.ToString(), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
 
-        // Locked: the face dimmed and a lock badge in the corner; the number stays readable.
-        var lockMark = Box(obj, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.35f }, MathF.Min(size.Y / 2f, 40f));
+        LockAndTick(obj, state, size);
+    }
+
+    /// <summary>
+    /// A level button's two marks for its <see cref="LevelSelectionButton"/>: "Lock" (the face dimmed, a lock badge in
+    /// the corner; the text stays readable) and "Tick" (a check badge in the corner).
+    /// </summary>
+    public static void LockAndTick(SceneObject button, LevelSelectionButton state, Vector2 size)
+    {
+        var lockMark = Box(button, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.35f }, MathF.Min(size.Y / 2f, 40f));
         lockMark.RaycastTarget = false;
         var badge = Box(lockMark.SceneObject, "LockBadge", TopRight, new Vector2(18f, 18f), new Vector2(76f, 76f), Palette.Navy);
         badge.Sprite = Sprite.Circle;
@@ -92,7 +100,7 @@ public static class LevelSelectionScene
         Icon(badge.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, 44f, Palette.Cream);
         state.Lock = lockMark.SceneObject;
 
-        var tick = Box(obj, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
+        var tick = Box(button, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
         tick.Sprite = Sprite.Circle;
         tick.RaycastTarget = false;
         Icon(tick.SceneObject, "TickIcon", UiIcon.Check, Center, Vector2.Zero, 44f, Palette.Cream);

@@ -58,6 +58,8 @@ public static class SceneKit
     public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true)
     {
         var backdrop = Group(parent, "Backdrop");
+        // Still and painted edge to edge: drawn once, and nothing behind it is drawn at all.
+        backdrop.AddComponent<StaticLayer>().Opaque = true;
         const int bands = 32;
         for (int i = 0; i < bands; i++)
         {

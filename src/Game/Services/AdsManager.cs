@@ -30,10 +30,16 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     public string gameLink = "Download the game on play store at \n ";
     public bool isRewarded;
 
-    // A failing network would otherwise be asked again at once, forever: retries wait, 1 s doubling to 60 s,
-    // and a successful load resets the wait. One retry per placement is pending at a time.
+    // A failing network would otherwise be asked again at once, forever: retries wait, 1 s doubling to 60 s.
+    // A successful load resets the wait only while the placement's shows work; after a failed show only a show
+    // that starts does, or shows that keep failing would reload once a second. One retry per placement is pending.
     private readonly Dictionary<string, float> _retryDelaySeconds = new(StringComparer.Ordinal);
     private readonly HashSet<string> _retryPending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _showsFailing = new(StringComparer.Ordinal);
+
+    // Initialisation fails while the network drops; each return of the network then waits its turn as well.
+    private float _initRetryDelaySeconds = FirstRetryDelaySeconds;
+    private double _nextInitAllowedAt;
 
     /// <summary>The single manager of this run; null until the first one is created.</summary>
     public static AdsManager? Instance
@@ -72,14 +78,24 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
         {
             Internet = false;
         }
+        else if (!Ads.IsInitialized && Runtime.Time.UnscaledTime >= _nextInitAllowedAt && _nextInitAllowedAt > 0)
+        {
+            InitializeNetwork(); // a failed initialisation is tried again once its wait is over
+        }
     }
 
     private void StartUp()
     {
         if (!Internet) return;
-        if (!Ads.IsInitialized) Ads.Initialize(adSetting!.PelmorApp_Id, TestMode, this);
+        if (!Ads.IsInitialized && Runtime.Time.UnscaledTime >= _nextInitAllowedAt) InitializeNetwork();
         SetGdprMetadata(adSetting!.GDPRCompliance);
         SetFamiliesCompliancePolicy();
+    }
+
+    private void InitializeNetwork()
+    {
+        _nextInitAllowedAt = 0;
+        Ads.Initialize(adSetting!.PelmorApp_Id, TestMode, this);
     }
 
     public void SetGdprMetadata(bool hasConsent) =>
@@ -197,18 +213,23 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
 
     public void OnInitializationComplete()
     {
+        _initRetryDelaySeconds = FirstRetryDelaySeconds;
         DebugLog("Pelmor Ads initialization complete.");
         LoadAd();
         LoadPelmorRewardedAd();
     }
 
-    public void OnInitializationFailed(AdInitializationError error, string message) =>
+    public void OnInitializationFailed(AdInitializationError error, string message)
+    {
         DebugLog("Pelmor Ads Initialization Failed: " + error + " - " + message);
+        _nextInitAllowedAt = Runtime.Time.UnscaledTime + _initRetryDelaySeconds;
+        _initRetryDelaySeconds = MathF.Min(_initRetryDelaySeconds * 2f, MaxRetryDelaySeconds);
+    }
 
     public void OnAdLoaded(string placementId)
     {
         DebugLog("Pelmor Ads Loaded: " + placementId);
-        _retryDelaySeconds.Remove(placementId);
+        if (!_showsFailing.Contains(placementId)) _retryDelaySeconds.Remove(placementId);
     }
 
     public void OnAdFailedToLoad(string placementId, AdLoadError error, string message)
@@ -220,10 +241,15 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     public void OnShowFailure(string placementId, AdShowError error, string message)
     {
         DebugLog("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
+        _showsFailing.Add(placementId);
         ReloadAfterFailure(placementId);
     }
 
-    public void OnShowStart(string placementId) => DebugLog(" showing Ad Unit " + placementId);
+    public void OnShowStart(string placementId)
+    {
+        DebugLog(" showing Ad Unit " + placementId);
+        if (_showsFailing.Remove(placementId)) _retryDelaySeconds.Remove(placementId);
+    }
 
     public void OnShowClick(string placementId) => DebugLog(" Clicked Ad Unit " + placementId);
 

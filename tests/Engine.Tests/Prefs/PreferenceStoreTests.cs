@@ -167,7 +167,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_gives_one_error_line_and_retries_only_after_the_delay()
+    public void A_folder_that_cannot_be_written_gives_one_warning_and_retries_only_after_the_delay()
     {
         Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be made
         using var host = new HeadlessHost(new RuntimeOptions { PreferencesFile = FilePath });
@@ -180,7 +180,8 @@ public sealed class PreferenceStoreTests : IDisposable
         host.RunUntil(() => prefs.SaveCount == 3, 100_000, "a third save");
         Assert.True(host.FramesRun - framesBefore >= 55, "a failed save is retried after the delay, not in the next frame");
 
-        Assert.Single(host.Runtime.Errors());
+        Assert.Empty(host.Runtime.Errors());
+        Assert.Single(host.Runtime.Log.Lines, l => l.Level == LogLevel.Warning);
         Assert.True(prefs.HasUnsavedChanges);
         Assert.Equal(1, prefs.GetInt("Coins"));
 

@@ -192,10 +192,10 @@ public class ControlTests
         ui.Host.Step();
         Assert.Equal(new[] { "Bottom", "Middle" }, clicks);
 
-        // Disabled controls are skipped; a control hidden under a popup is never reached.
+        // A selected control that is switched off hands the selection to its nearest neighbour.
         middle.Interactable = false;
         ui.Host.Step();
-        Assert.Null(ui.Events.Selected);
+        Assert.Same(top, ui.Events.Selected);
     }
 
     [Fact]

@@ -67,6 +67,35 @@ public class CarControllerTests
         Assert.True(Vector3.Distance(parked, car.Transform.Position) < 0.02f);
     }
 
+    [Theory]
+    [InlineData("S", true)]
+    [InlineData("S with Space", true)] // a held brake does not keep a stopped car from backing out
+    [InlineData("on-screen brake", true)] // the on-screen set has no other backward control
+    [InlineData("Space", false)] // the keyboard brake only holds the car
+    public void PressedAgainstAWallTheBackControlsReverseAtOnce(string held, bool reverses)
+    {
+        using var host = new HeadlessHost();
+        CarFixture.Ground();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 1f, 15f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 4f, 1f);
+        CarController car = CarFixture.Car();
+        host.Input.Hold(Key.W);
+        host.RunSeconds(5f);
+        Assert.InRange(car.Transform.Position.Z, 10f, 13f); // up against the wall, still pushing
+        float atWall = car.Transform.Position.Z;
+        host.Input.Release(Key.W);
+        if (held is "S" or "S with Space") host.Input.Hold(Key.S);
+        if (held.Contains("Space")) host.Input.Hold(Key.Space);
+        if (held == "on-screen brake") DrivingInput.Of(host.Runtime).OnScreenBrake = 1f;
+
+        host.RunSeconds(0.4f);
+        if (reverses) Assert.True(car.ForwardSpeed < -0.5f, $"forward speed {car.ForwardSpeed} after 0.4 s");
+        else Assert.InRange(car.ForwardSpeed, -0.1f, 0.1f);
+        host.RunSeconds(1f);
+        Assert.Equal(reverses, car.Transform.Position.Z < atWall - 0.5f);
+    }
+
     [Fact]
     public void ACarNotDrivenIgnoresThePlayerAndAKinematicCarIsLeftAlone()
     {

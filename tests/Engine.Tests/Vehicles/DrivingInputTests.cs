@@ -55,10 +55,11 @@ public class DrivingInputTests
     }
 
     [Theory]
-    [InlineData(DrivingControlType.TouchButtons, 0.6f)]
-    [InlineData(DrivingControlType.SteeringWheel, 1f)]
-    [InlineData(DrivingControlType.Tilt, 0.5f)]
-    public void TheControlTypeDecidesWhereOnScreenSteeringComesFrom(DrivingControlType type, float expected)
+    [InlineData(DrivingControlType.TouchButtons, 0f, 0.6f)]
+    [InlineData(DrivingControlType.SteeringWheel, 0f, 1f)]
+    [InlineData(DrivingControlType.Tilt, 0f, 0f)] // the pointer resting on the gas pedal at the right edge steers nothing
+    [InlineData(DrivingControlType.Tilt, 0.32f, 0.4f)] // the right stick tilts: 0.32 less the 0.15 dead zone is 0.2, doubled
+    public void TheControlTypeDecidesWhereOnScreenSteeringComesFrom(DrivingControlType type, float rightStick, float expected)
     {
         using var host = new HeadlessHost();
         DrivingInput driving = DrivingInput.Of(host.Runtime);
@@ -66,9 +67,8 @@ public class DrivingInputTests
         settings.ControlType = type;
         settings.SteeringSensitivity = 2f;
         host.Input.ScreenSize = new Vector2(1000f, 600f);
-        // The pointer right of the centre stands in for tilting the device: 0.2875 of the half width,
-        // less a 0.05 dead zone, is 0.25, doubled by the sensitivity.
-        host.Input.MovePointer(new Vector2(500f * 1.2875f, 300f));
+        host.Input.MovePointer(new Vector2(950f, 500f));
+        host.Input.SetGamepadAxis(GamepadAxis.RightX, rightStick);
         driving.OnScreenSteer = 0.6f;
         host.Step();
         Assert.Equal(expected, driving.Steer, 2);

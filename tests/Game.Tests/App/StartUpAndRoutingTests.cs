@@ -24,6 +24,32 @@ public class StartUpAndRoutingTests
         Assert.InRange(game.Runtime.Time.Time, expectedSeconds - 1e-4, expectedSeconds + 1.5 / 60);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    [InlineData("gamepad")]
+    public void Any_key_click_or_gamepad_button_skips_the_splash_once(string press)
+    {
+        using var game = new TestGame().WithEmptyScenes(SceneNames.MainMenu);
+        game.Register("Boot", () => new SceneObject("Loader").AddComponent<OrvoStartLoading>().AnimationTime = 3f);
+        game.Runtime.Scenes.LoadNow("Boot");
+        game.Host.RunFrames(5);
+        Assert.Equal("Boot", game.ActiveScene); // nothing pressed yet: the splash plays on
+
+        var input = game.Host.Input;
+        switch (press)
+        {
+            case "key": input.Press(Engine.Input.Key.Space); break;
+            case "click": input.Click(new System.Numerics.Vector2(400f, 300f)); break;
+            default: input.SetGamepadButton(Engine.Input.GamepadButton.A, true); break;
+        }
+        game.Host.RunFrames(3);
+
+        Assert.Equal(SceneNames.MainMenu, game.ActiveScene);
+        Assert.True(game.Runtime.Time.Time < 0.5);
+        Assert.Equal(new[] { "Boot", SceneNames.MainMenu }, game.LoadedScenes);
+    }
+
     [Fact]
     public void Scene_loader_goes_through_the_loading_scene_which_loads_the_saved_target()
     {

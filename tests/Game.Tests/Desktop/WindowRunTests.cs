@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Rendering;
 
 namespace Game.Tests.Desktop;
@@ -20,7 +19,7 @@ public class WindowRunTests : IDisposable
     public void Gallery_in_a_window_draws_a_full_picture()
     {
         var screenshot = Path.Combine(_dir, "gallery.png");
-        var (exitCode, output) = RunGameUnderXvfb("--scene", "Gallery", "--frames", "150", "--screenshot", screenshot, "--data-dir", _dir);
+        var (exitCode, output) = XvfbRun.Game("--scene", "Gallery", "--frames", "150", "--screenshot", screenshot, "--data-dir", _dir);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot was written:\n{output}");
@@ -42,40 +41,12 @@ public class WindowRunTests : IDisposable
     public void A_quick_key_tap_in_the_window_is_not_lost()
     {
         // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.
-        var xdotool = new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("xdotool is missing (./run-tests installs it).");
-        string game = $"dotnet '{Path.Combine(AppContext.BaseDirectory, "Game.dll")}' --scene Gallery --frames 400 --data-dir '{_dir}'";
+        var xdotool = XvfbRun.Xdotool;
+        string game = $"dotnet '{XvfbRun.GameDll}' --scene Gallery --frames 400 --data-dir '{_dir}'";
         string script = $"{game} & game=$!; {xdotool} search --sync --name 'Family Drive' >/dev/null; sleep 1; {xdotool} key --delay 0 F9; wait $game";
-        var (exitCode, output) = RunUnderXvfb("sh", "-c", script);
+        var (exitCode, output) = XvfbRun.Command("sh", "-c", script);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(Path.Combine(_dir, "Screenshots", "Image 1.png")), $"The tap was lost: no capture was written.\n{output}");
-    }
-
-    private static (int ExitCode, string Output) RunGameUnderXvfb(params string[] gameArgs) =>
-        RunUnderXvfb(["dotnet", Path.Combine(AppContext.BaseDirectory, "Game.dll"), .. gameArgs]);
-
-    private static (int ExitCode, string Output) RunUnderXvfb(params string[] command)
-    {
-        var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (./run-tests does).");
-        var start = new ProcessStartInfo(xvfbRun)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
-        foreach (var a in command) start.ArgumentList.Add(a);
-
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not quit within two minutes.");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -13,31 +13,11 @@ using Game.Tools;
 namespace Game.Tests.EndToEnd;
 
 /// <summary>Plays the real "GamePlay" scene headless: presses its buttons by path and drives with the keyboard.</summary>
-internal sealed class MissionRun : IDisposable
+internal sealed class MissionRun : SceneRun
 {
-    public MissionRun()
-    {
-        Host = new HeadlessHost(new RuntimeOptions { RandomSeed = 7 });
-        GameScenes.RegisterAll(Runtime);
-    }
-
-    public HeadlessHost Host { get; }
-
-    public Runtime Runtime => Host.Runtime;
+    public MissionRun() : base(seed: 7) { }
 
     public GameplayController Controller => GameplayController.instance ?? throw new InvalidOperationException("No mission controller.");
-
-    public SceneObject Find(string path) =>
-        Runtime.FindByPath(path) ?? throw new InvalidOperationException($"Nothing at '{path}' in '{Runtime.Scenes.ActiveSceneName}'.");
-
-    /// <summary>Presses an interface button the way a click does.</summary>
-    public void Press(string path)
-    {
-        var button = Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.");
-        Assert.True(button.IsInteractable(), $"'{path}' is not interactable");
-        button.Press();
-        Host.Step();
-    }
 
     /// <summary>Loads the mission scene for a level, waits for the panel, presses OK and gets in.</summary>
     public void StartLevel(int level)
@@ -70,10 +50,7 @@ internal sealed class MissionRun : IDisposable
             if (cover.ActiveSelf) { ReleaseAll(); return frame; }
             var t = vehicle.Transform;
             var d = steering.Decide(t.Position, t.Forward, car.ForwardSpeed);
-            Set(Key.W, d.Throttle > 0.5f);
-            Set(Key.S, d.Brake > 0.5f);
-            Set(Key.A, d.Steer < -0.15f);
-            Set(Key.D, d.Steer > 0.15f);
+            Drive(d);
             Host.Step();
         }
         ReleaseAll();
@@ -81,13 +58,5 @@ internal sealed class MissionRun : IDisposable
         throw new TimeoutException($"Level {level}: the vehicle did not reach the site (at {p}, heading for point {steering.Target}).");
     }
 
-    private void Set(Key key, bool down)
-    {
-        if (down) Host.Input.Hold(key);
-        else Host.Input.Release(key);
-    }
-
     private void ReleaseAll() => Host.Input.ReleaseAll();
-
-    public void Dispose() => Host.Dispose();
 }

@@ -80,7 +80,7 @@ public class MainMenuEndToEndTests
         Click(host, "Canvas/MainMenu/ModesButton");
         // A mode that is not built yet leads nowhere; the missions' card saves the mode and opens their level selection.
         runtime.Prefs.Set(PrefKeys.SelectedMode, 3);
-        Click(host, "Canvas/ModeSelection/TasksMode");
+        Click(host, "Canvas/ModeSelection/HideAndSeekMode");
         host.RunFrames(5);
         Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
         Assert.Equal(3, runtime.Prefs.Get(PrefKeys.SelectedMode));

@@ -9,7 +9,7 @@ namespace Game.Tests.Services;
 
 public class AdsManagerTests
 {
-    private sealed class Fixture : IDisposable
+    internal sealed class Fixture : IDisposable
     {
         public readonly HeadlessHost Host = new();
         public readonly LocalAdNetwork Ads;

@@ -74,4 +74,38 @@ public class VehicleTemplateTests
         Assert.Contains(parts.Select((p, i) => Quaternion.Dot(p.LocalRotation, before[i])), d => MathF.Abs(d) < 0.95f);
         Assert.Null(template.GetComponent<Animator>()!.CurrentState);
     }
+
+    [Theory]
+    [MemberData(nameof(Vehicles))]
+    public void EachVehicleTakesATightBendAtTownSpeedAndSlowsSoonAfterTheGasIsReleased(int index)
+    {
+        using var game = new TestGame();
+        SceneObject vehicle = game.Build(() =>
+        {
+            var ground = new SceneObject("Ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(1000f, 1f, 1000f);
+            return VehicleCatalog.All[index].Build();
+        });
+        CarController car = vehicle.GetComponent<CarController>()!;
+        string name = VehicleCatalog.All[index].Ratings.Name;
+        var input = game.Host.Input;
+        game.Host.RunSeconds(1f);
+        input.Hold(Key.W);
+        game.Host.RunUntil(() => car.SpeedKmh >= 20f, 60 * 10, $"{name} at 20 km/h");
+
+        // A first bend: full lock with the gas on for a second turns the vehicle by a third of a right angle or more.
+        input.Hold(Key.D);
+        Vector3 before = vehicle.Transform.Forward;
+        game.Host.RunSeconds(1f);
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, vehicle.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(turned >= 32f, $"{name} turned only {turned:F0} degrees");
+
+        // Letting go of everything: the vehicle stops within a few lengths instead of rolling on.
+        input.ReleaseAll();
+        Vector3 from = vehicle.Transform.Position;
+        game.Host.RunUntil(() => car.SpeedKmh < 1f, 60 * 10, $"{name} coming to rest");
+        float rolled = Vector3.Distance(from, vehicle.Transform.Position);
+        Assert.True(rolled < 15f, $"{name} rolled {rolled:F0} m");
+    }
 }

@@ -13,8 +13,8 @@ public static class DumpTruck
     {
         var tuning = new VehicleTuning
         {
-            MassKg = 9000f, TopSpeed = 24f, EngineForce = 36000f, BrakeForce = 80000f, MaxSteerAngle = 32f,
-            SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 14f,
+            MassKg = 9000f, TopSpeed = 24f, EngineForce = 36000f, BrakeForce = 80000f, MaxSteerAngle = 36f,
+            SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 20f,
         };
         var v = new VehicleBuilder("DumpTruck", tuning);
         v.Specifications(Ratings);
@@ -38,8 +38,8 @@ public static class DumpTruck
         v.Wheel("WheelFR", 1.05f, 2.55f, 0.58f, 0.45f, steers: true, driven: false);
         v.Wheel("WheelML", -1.05f, -1.35f, 0.58f, 0.5f, steers: false, driven: true);
         v.Wheel("WheelMR", 1.05f, -1.35f, 0.58f, 0.5f, steers: false, driven: true);
-        v.Wheel("WheelRL", -1.05f, -2.6f, 0.58f, 0.5f, steers: false, driven: true);
-        v.Wheel("WheelRR", 1.05f, -2.6f, 0.58f, 0.5f, steers: false, driven: true);
+        v.Wheel("WheelRL", -1.05f, -2.6f, 0.58f, 0.5f, steers: true, driven: true, steerRatio: -0.3f);
+        v.Wheel("WheelRR", 1.05f, -2.6f, 0.58f, 0.5f, steers: true, driven: true, steerRatio: -0.3f);
 
         v.Collider(new Vector3(0f, 1.2f, -0.3f), new Vector3(2.4f, 0.8f, 7.4f));
         v.Collider(new Vector3(0f, 2.2f, 2.55f), new Vector3(2.35f, 1.7f, 1.9f));

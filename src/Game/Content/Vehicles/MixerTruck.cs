@@ -17,8 +17,8 @@ public static class MixerTruck
     {
         var tuning = new VehicleTuning
         {
-            MassKg = 10000f, TopSpeed = 23f, EngineForce = 38000f, BrakeForce = 90000f, MaxSteerAngle = 32f,
-            SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 14f,
+            MassKg = 10000f, TopSpeed = 23f, EngineForce = 38000f, BrakeForce = 90000f, MaxSteerAngle = 36f,
+            SuspensionTravel = 0.36f, SuspensionFrequency = 1.4f, LateralGrip = 20f,
         };
         var v = new VehicleBuilder("MixerTruck", tuning);
         v.Specifications(Ratings);
@@ -64,8 +64,8 @@ public static class MixerTruck
         v.Wheel("WheelFR", 1.05f, 2.55f, 0.58f, 0.45f, steers: true, driven: false);
         v.Wheel("WheelML", -1.05f, -1.35f, 0.58f, 0.5f, steers: false, driven: true);
         v.Wheel("WheelMR", 1.05f, -1.35f, 0.58f, 0.5f, steers: false, driven: true);
-        v.Wheel("WheelRL", -1.05f, -2.6f, 0.58f, 0.5f, steers: false, driven: true);
-        v.Wheel("WheelRR", 1.05f, -2.6f, 0.58f, 0.5f, steers: false, driven: true);
+        v.Wheel("WheelRL", -1.05f, -2.6f, 0.58f, 0.5f, steers: true, driven: true, steerRatio: -0.3f);
+        v.Wheel("WheelRR", 1.05f, -2.6f, 0.58f, 0.5f, steers: true, driven: true, steerRatio: -0.3f);
 
         v.Collider(new Vector3(0f, 1.2f, -0.3f), new Vector3(2.4f, 0.8f, 7.4f));
         v.Collider(new Vector3(0f, 2.2f, 2.55f), new Vector3(2.35f, 1.7f, 1.9f));

@@ -19,7 +19,8 @@ public sealed class DrivingNavigationGate : Behaviour
 
     protected override void OnFrame()
     {
-        bool driving = Controller!.isTruckOn && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen();
+        // A scene without a mission controller (the task levels) drives from the start.
+        bool driving = (Controller is null || Controller.isTruckOn) && Runtime.Time.TimeScale >= 1f && !AnyPanelOpen();
         if (driving == _driving) return;
         _driving = driving;
         var events = EventSystem.Of(Runtime);

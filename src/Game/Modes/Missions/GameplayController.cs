@@ -62,8 +62,8 @@ public sealed class GameplayController : Behaviour
         instance = this;
         gpScreensHandler = Runtime.FindObjectOfType<GameplayScreensHandler>();
 
-        selectedVehicle = prefs.Get(PrefKeys.SelectedVehicle);
-        SelectedLevel = prefs.Get(PrefKeys.SelectedLevel);
+        selectedVehicle = prefs.GetIndex(PrefKeys.SelectedVehicle, Vehicles.Length, Runtime.Log);
+        SelectedLevel = prefs.GetIndex(PrefKeys.SelectedLevel, Levels.Length, Runtime.Log);
         UnlockedLevelsCount = prefs.Get(PrefKeys.UnlockedLevelsCount);
         TotalLevels = prefs.Get(PrefKeys.TotalLevels);
 
@@ -168,6 +168,8 @@ public sealed class GameplayController : Behaviour
         if (SelectedLevel == UnlockedLevelsCount && SelectedLevel + 1 < TotalLevels)
             prefs.Set(PrefKeys.UnlockedLevelsCount, SelectedLevel + 1);
         GCScreen!.SetActive(true);
+        // The card covers the middle of the screen: show the vehicle beside it.
+        MainCam?.GetComponent<VehicleCamera>()?.Showcase(-0.74f);
         int coins = prefs.Get(PrefKeys.TotalCoins);
         int reward = prefs.Get(PrefKeys.LevelReward);
         prefs.Set(PrefKeys.TotalCoins, coins + reward);

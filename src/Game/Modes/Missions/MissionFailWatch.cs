@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Gameplay;
 
 namespace Game.Modes.Missions;
 
@@ -16,7 +17,7 @@ public sealed class MissionFailWatch : Behaviour
     /// <summary>Game seconds the vehicle may lie overturned before the mission fails.</summary>
     public float OverturnedSeconds = 2.5f;
 
-    private float _overturnedFor;
+    private readonly VehicleMishap _mishap = new();
     private bool _reported;
 
     /// <summary>True once the watch has failed the mission.</summary>
@@ -27,13 +28,10 @@ public sealed class MissionFailWatch : Behaviour
         if (_reported) return;
         var vehicle = Controller!.currentVehicle;
         if (vehicle is null || !vehicle.Exists) return;
-        var t = vehicle.Transform;
-        bool overturned = t.Up.Y < 0.35f;
-        _overturnedFor = overturned ? _overturnedFor + Runtime.Time.DeltaTime : 0f;
-        if (t.Position.Y < FallHeight || _overturnedFor >= OverturnedSeconds)
+        if (_mishap.Check(vehicle.Transform, Runtime.Time.DeltaTime, FallHeight, OverturnedSeconds) is { } what)
         {
             _reported = true;
-            Runtime.Log.Info(t.Position.Y < FallHeight ? "Mission failed: the vehicle left the map." : "Mission failed: the vehicle overturned.");
+            Runtime.Log.Info($"Mission failed: the vehicle {what}.");
             Controller.LevelFailed();
         }
     }

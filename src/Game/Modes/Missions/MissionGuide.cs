@@ -26,18 +26,26 @@ public sealed class MissionGuide : Behaviour
         var vehicle = Controller!.currentVehicle;
         int level = Controller.SelectedLevel;
         if (vehicle is null || !vehicle.Exists || level < 0 || level >= Sites.Length) return;
-        var t = vehicle.Transform;
-        var toSite = Sites[level] - t.Position;
-        var forward = t.Forward;
+        PointAt(vehicle.Transform, Sites[level], Arrow, Distance, ref _shownMetres);
+    }
+
+    /// <summary>
+    /// Turns <paramref name="arrow"/> towards <paramref name="target"/> as seen from the vehicle's heading and shows the
+    /// distance in whole metres; the label is rewritten only when the number changes.
+    /// </summary>
+    public static void PointAt(Transform vehicle, Vector3 target, SceneObject? arrow, TextLabel? distance, ref int shownMetres)
+    {
+        var toSite = target - vehicle.Position;
+        var forward = vehicle.Forward;
         float bearing = MathF.Atan2(toSite.X, toSite.Z) - MathF.Atan2(forward.X, forward.Z);
         // The arrow icon points right at rest: a quarter turn counter-clockwise points it straight ahead, and a
         // site to the right turns it back clockwise.
-        if (Arrow is not null) Arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f - bearing * 180f / MathF.PI);
+        if (arrow is not null) arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f - bearing * 180f / MathF.PI);
         int metres = (int)MathF.Round(new Vector2(toSite.X, toSite.Z).Length());
-        if (metres != _shownMetres && Distance is not null)
+        if (metres != shownMetres && distance is not null)
         {
-            _shownMetres = metres;
-            Distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+            shownMetres = metres;
+            distance.Text = metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
     }
 }

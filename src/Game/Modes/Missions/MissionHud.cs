@@ -24,7 +24,8 @@ public static class MissionHud
         SceneObject GetInButton,
         SceneObject GuideArrow,
         TextLabel GuideDistance,
-        TextLabel Objective);
+        TextLabel Objective,
+        RecoveryOffer Recovery);
 
     public static Built Build(LevelSceneShell shell, SceneObject controller)
     {
@@ -32,15 +33,7 @@ public static class MissionHud
         var objective = shell.TopBar(controller, nameof(GameplayController.PauseButtonPressed));
 
         // Site pointer under the top bar.
-        var guide = Card(canvas, "SiteGuide", Top, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
-        var arrow = UiObject.Create("Arrow", guide, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
-        var arrowImage = arrow.AddComponent<Image>();
-        // An arrow with a shaft: a turned triangle reads as pointing the wrong way.
-        arrowImage.Sprite = Sprite.Icon(UiIcon.Next);
-        arrowImage.Color = Palette.Sun;
-        arrowImage.PreserveAspect = true;
-        arrowImage.RaycastTarget = false;
-        var distance = Text(guide, "Distance", "", new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(170f, 80f), 40f, Palette.Cream, FontStyle.Bold);
+        var (_, arrow, distance) = PointerCard(canvas, "SiteGuide", Top, new Vector2(0f, -190f));
 
         // Get-in button, shown once the mission panel is closed.
         var getIn = Button(canvas, "GetInButton", "Get in", Bottom, new Vector2(0f, 150f), new Vector2(420f, 130f), Palette.Teal, UiIcon.Car, 52f)
@@ -50,6 +43,7 @@ public static class MissionHud
         getIn.SetActive(false);
 
         var driving = LevelSceneShell.DrivingControls();
+        var recovery = shell.RecoveryOffer();
         shell.DrivingTutorial();
 
         // The unloading cover sits under the panels, so the complete panel opens on top of it.
@@ -75,7 +69,24 @@ public static class MissionHud
         });
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
-        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective);
+        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery);
+    }
+
+    /// <summary>
+    /// A pointer card: an arrow ("Arrow") that a guide turns towards a place, and the distance to it ("Distance").
+    /// </summary>
+    public static (SceneObject Card, SceneObject Arrow, TextLabel Distance) PointerCard(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var card = Card(parent, name, anchor, position, new Vector2(300f, 110f), Palette.Navy.WithAlpha(0.85f), 40f);
+        var arrow = UiObject.Create("Arrow", card, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(70f, 70f));
+        var arrowImage = arrow.AddComponent<Image>();
+        // An arrow with a shaft: a turned triangle reads as pointing the wrong way.
+        arrowImage.Sprite = Sprite.Icon(UiIcon.Next);
+        arrowImage.Color = Palette.Sun;
+        arrowImage.PreserveAspect = true;
+        arrowImage.RaycastTarget = false;
+        var distance = Text(card, "Distance", "", new Vector2(0.63f, 0.5f), Vector2.Zero, new Vector2(170f, 80f), 40f, Palette.Cream, FontStyle.Bold);
+        return (card, arrow, distance);
     }
 
     private static SceneObject MissionPanel(SceneObject canvas, SceneObject controller, SceneObject getIn)

@@ -157,13 +157,20 @@ public static class MissionLevelBuilder
         handler.isTriggerToBeCalled = true;
         handler.isDestroyAfterTrigger = true;
 
-        var beacon = Parts.Node(zone, "Beacon", Vector3.Zero);
+        BeaconOver(zone);
+        return (zone, handler);
+    }
+
+    /// <summary>"Beacon" over a place to drive to: a column of light with a bobbing arrow above it.</summary>
+    public static SceneObject BeaconOver(SceneObject place)
+    {
+        var beacon = Parts.Node(place, "Beacon", Vector3.Zero);
         Parts.Cylinder(beacon, "Light", new Vector3(0f, 6f, 0f), 2.2f, 12f, Beacon).GetComponent<MeshRenderer>()!.CastShadows = false;
         var arrow = Parts.Node(beacon, "Arrow", new Vector3(0f, 9f, 0f));
         Parts.Cone(arrow, "Head", Vector3.Zero, 2.4f, 2.2f, Arrow, new Vector3(180f, 0f, 0f));
         Parts.Cylinder(arrow, "Shaft", new Vector3(0f, 2f, 0f), 0.9f, 2.2f, Arrow);
         arrow.AddComponent<SiteMarker>();
-        return (zone, handler);
+        return beacon;
     }
 
     private static void Quarry(SceneObject site)

@@ -1,16 +1,24 @@
 using Engine.Core;
 using Engine.Vehicles;
+using Game.Content.Levels;
 
 namespace Game.Modes.Missions;
 
 /// <summary>
 /// Keeps the mission vehicle parked until the player gets in, and points the chase camera at it once the
-/// mission controller has created it.
+/// mission controller has created it. It also puts a <see cref="VehicleRecovery"/> on the vehicle, along the
+/// chosen level's road, and hands it to the level's recovery offer.
 /// </summary>
 public sealed class MissionVehicleBoarding : Behaviour
 {
     public GameplayController? Controller;
     public VehicleCamera? ChaseCamera;
+
+    /// <summary>The mission levels, for the road a recovery puts the vehicle back on.</summary>
+    public MissionLevelPlan[] Plans = [];
+
+    /// <summary>The level's "stuck?" card.</summary>
+    public Modes.RecoveryOffer? Offer;
 
     private CarController? _car;
 
@@ -20,6 +28,14 @@ public sealed class MissionVehicleBoarding : Behaviour
         if (vehicle is null) return;
         _car = vehicle.GetComponent<CarController>();
         if (_car is not null) _car.IsDriven = false;
+        if (_car is not null && Controller.SelectedLevel >= 0 && Controller.SelectedLevel < Plans.Length)
+        {
+            var plan = Plans[Controller.SelectedLevel];
+            var recovery = vehicle.GetComponent<VehicleRecovery>() ?? vehicle.AddComponent<VehicleRecovery>();
+            recovery.Road = plan.Path;
+            recovery.RoadHalfWidth = plan.RoadWidth * 0.5f + 1f;
+            if (Offer is not null) Offer.Recovery = recovery;
+        }
         if (ChaseCamera is not null)
         {
             ChaseCamera.Target = vehicle.GetComponent<VehicleChassis>();

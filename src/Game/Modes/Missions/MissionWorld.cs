@@ -52,7 +52,7 @@ public static class MissionWorld
         var chase = cameraObject.AddComponent<VehicleCamera>();
         cameraObject.Transform.Position = new Vector3(0f, 6f, -12f);
 
-        Ground();
+        Meadow.Build(new Vector3(0f, 0f, 100f), size: 600f, treeRadius: 230f, trees: 40);
 
         var plans = MissionLevels.All;
         var levels = new LevelInfo[plans.Length];
@@ -86,27 +86,6 @@ public static class MissionWorld
         excavator.Transform.LocalPosition = new Vector3(-8f, 0.1f, 8f);
         excavator.Transform.LocalEulerAngles = new Vector3(0f, 140f, 0f);
         if (excavator.GetComponent<CarController>() is { } car) car.IsDriven = false;
-    }
-
-    private static void Ground()
-    {
-        var ground = new SceneObject("Ground");
-        var grass = Parts.Box(ground, "Grass", new Vector3(0f, -0.5f, 100f), new Vector3(600f, 1f, 600f), new Material(Palette.Hill));
-        grass.GetComponent<MeshRenderer>()!.CastShadows = false;
-        grass.AddComponent<BoxCollider>();
-        var trees = new SceneObject("Trees", ground);
-        var leaf = new Material(Palette.HillFar);
-        var bark = new Material(Color.FromHex("#8B5E3C"));
-        // A ring of trees far enough out never to stand on a route.
-        for (int i = 0; i < 40; i++)
-        {
-            float a = i / 40f * MathF.Tau;
-            float r = 230f + (i % 3) * 12f;
-            var tree = Parts.Node(trees, "Tree", new Vector3(MathF.Sin(a) * r, 0f, 100f + MathF.Cos(a) * r));
-            tree.Transform.LocalScale = new Vector3(2.2f + (i % 4) * 0.4f);
-            Parts.Cylinder(tree, "Trunk", new Vector3(0f, 1.2f, 0f), 0.5f, 2.4f, bark);
-            Parts.Cone(tree, "Crown", new Vector3(0f, 4f, 0f), 2.8f, 4.4f, leaf);
-        }
     }
 
     /// <summary>The mission panel's sound: a short chime on the effects group.</summary>

@@ -53,6 +53,8 @@ public static class MissionsScene
         var boarding = controllerObject.AddComponent<MissionVehicleBoarding>();
         boarding.Controller = controller;
         boarding.ChaseCamera = world.Camera;
+        boarding.Plans = plans;
+        boarding.Offer = hud.Recovery;
         controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Controller = controller;
