@@ -30,7 +30,7 @@ public static class MainMenuUnlockAll
         overview.Status = new TextLabel[vehicles.Count];
         for (int i = 0; i < vehicles.Count; i++)
         {
-            float y = -150f - i * 85f;
+            float y = -140f - i * 75f;
             Text(display, "Name" + i, vehicles[i].Ratings.Name, TopLeft, new Vector2(80f, y), new Vector2(520f, 70f), 42f, Palette.Navy,
                 FontStyle.Bold, TextAnchor.MiddleLeft);
             overview.Status[i] = Text(display, "Status" + i, "", TopRight, new Vector2(-80f, y), new Vector2(420f, 70f), 42f, Palette.Teal,
@@ -44,7 +44,7 @@ public static class MainMenuUnlockAll
         display.AddComponent<FocusOnShow>().Control = back;
         display.SetActive(false);
 
-        Button(garagePanel, "UnlockAllButton", "All vehicles", TopLeft, new Vector2(220f, -25f), new Vector2(360f, 130f), Palette.Plum, UiIcon.Car, 40f)
+        Button(garagePanel, "UnlockAllButton", "All vehicles", TopLeft, new Vector2(220f, -25f), new Vector2(380f, 130f), Palette.Plum, UiIcon.Car, 36f)
             .OnClick(menu, nameof(MainMenuSceneHandler.ButtonPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.UnlockAllCarsBtnPressed));
         handler.UnlockAllCarsDisplay = display;
