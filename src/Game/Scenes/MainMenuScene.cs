@@ -79,15 +79,12 @@ public static class MainMenuScene
         var products = Button(panel, "ProductsButton", "Products", Center, new Vector2(180f, -170f), half, Palette.Plum, UiIcon.Diamond, 42f)
             .OnClick(menuButtons, nameof(MainMenuButtons.ProductsPurchaseButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
-        // The customize view: the garage without its ratings card, the chosen vehicle on its own.
-        var customize = Button(panel, "CustomizeButton", "Customize", Center, new Vector2(-180f, -320f), half, Palette.Navy, UiIcon.Settings, 36f)
-            .OnClick(menu, nameof(MainMenuSceneHandler.UpdatesButtonPressed))
-            .OnClick(menu, nameof(MainMenuSceneHandler.CustomizeButtonPressed));
-        var freeCoins = Button(panel, "FreeCoinsButton", "Free coins", Center, new Vector2(180f, -320f), half, Palette.Teal, UiIcon.Coin, 38f)
+        // Free coins: the plus beside the balance opens the rewarded-video offer.
+        Button(panel, "FreeCoinsButton", "", TopRight, new Vector2(-520f, -10f), new Vector2(100f, 100f), Palette.Teal, UiIcon.Plus)
             .OnClick(menu, nameof(MainMenuSceneHandler.ShowWatchVideoAdScreen));
-        UiMotion.PunchingButton(play, breathes: true);
+        UiMotion.PunchingButton(play);
         ThemePicker.Themed(play, ContentType.Main);
-        foreach (var button in new[] { garage, modes, store, products, customize, freeCoins })
+        foreach (var button in new[] { garage, modes, store, products })
         {
             UiMotion.PunchingButton(button);
             ThemePicker.Themed(button, ContentType.Secondary);
@@ -98,8 +95,7 @@ public static class MainMenuScene
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f));
-        UiMotion.Pulsing(handler.TotalCoinsText.SceneObject.Parent!);
-        UiMotion.FadingPanel(panel);
+        UiMotion.Pulsing(handler.TotalCoinsText.SceneObject);
         panel.AddComponent<FocusOnStart>().Control = play;
         var focus = panel.AddComponent<FocusOnShow>();
         focus.Control = play;

@@ -10,7 +10,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The garage's "All vehicles" button and the display it opens in place of the showroom ("UnlockAllCarsDisplay"):
-/// every vehicle with its state and what unlocking the rest would cost.
+/// every vehicle with its state and what unlocking the rest would cost; and its "Customize" button.
 /// </summary>
 public static class MainMenuUnlockAll
 {
@@ -47,6 +47,10 @@ public static class MainMenuUnlockAll
         Button(garagePanel, "UnlockAllButton", "All vehicles", TopLeft, new Vector2(220f, -25f), new Vector2(380f, 130f), Palette.Plum, UiIcon.Car, 36f)
             .OnClick(menu, nameof(MainMenuSceneHandler.ButtonPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.UnlockAllCarsBtnPressed));
+        // The customize view: the garage without its ratings card and the next button, the vehicle on its own.
+        Button(garagePanel, "CustomizeButton", "Customize", TopRight, new Vector2(-380f, -25f), new Vector2(340f, 130f), Palette.Navy, UiIcon.Settings, 36f)
+            .OnClick(menu, nameof(MainMenuSceneHandler.UpdatesButtonPressed))
+            .OnClick(menu, nameof(MainMenuSceneHandler.CustomizeButtonPressed));
         handler.UnlockAllCarsDisplay = display;
         handler.Cars = showroom;
     }

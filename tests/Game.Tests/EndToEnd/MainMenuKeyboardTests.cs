@@ -165,8 +165,7 @@ public class MainMenuKeyboardTests
         Assert.StartsWith("Unlock them all", player.At("Canvas/VehicleSelection/UnlockAllCarsDisplay/Total").GetComponent<TextLabel>()!.Text);
         player.Use("Canvas/VehicleSelection/UnlockAllCarsDisplay/BackButton");
         Assert.True(player.At("Canvas/VehicleSelection/ShowroomCard").ActiveSelf);
-        player.Use("Canvas/VehicleSelection/BackButton");
-        player.Use(menu + "CustomizeButton");
+        player.Use("Canvas/VehicleSelection/CustomizeButton");
         Assert.False(player.At("Canvas/VehicleSelection/CarPerformance").ActiveSelf);
         Assert.False(player.At("Canvas/VehicleSelection/ShowroomCard/NextBtn").ActiveSelf);
         player.Use("Canvas/VehicleSelection/BackButton");
