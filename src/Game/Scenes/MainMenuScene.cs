@@ -79,8 +79,8 @@ public static class MainMenuScene
         var products = Button(panel, "ProductsButton", "Products", Center, new Vector2(180f, -170f), half, Palette.Plum, UiIcon.Diamond, 42f)
             .OnClick(menuButtons, nameof(MainMenuButtons.ProductsPurchaseButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
-        // Free coins: the plus beside the balance opens the rewarded-video offer.
-        Button(panel, "FreeCoinsButton", "", TopRight, new Vector2(-520f, -10f), new Vector2(100f, 100f), Palette.Teal, UiIcon.Plus)
+        // Free coins: the rewarded-video offer, beside the exit button (so the arrows still lead there from the panel).
+        Button(panel, "FreeCoinsButton", "Free", TopLeft, new Vector2(220f, -60f), new Vector2(260f, 130f), Palette.Teal, UiIcon.Coin, 40f)
             .OnClick(menu, nameof(MainMenuSceneHandler.ShowWatchVideoAdScreen));
         UiMotion.PunchingButton(play);
         ThemePicker.Themed(play, ContentType.Main);

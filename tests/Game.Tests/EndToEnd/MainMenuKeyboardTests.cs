@@ -45,7 +45,7 @@ public class MainMenuKeyboardTests
                     continue;
                 }
                 var route = Route(current, target) ?? throw new Xunit.Sdk.XunitException(
-                    $"No arrow route from {current.SceneObject.Path} to {path}");
+                    $"No arrow route from {current.SceneObject.Path} to {path}; its arrows lead to " + string.Join(", ", Arrows.Select(a => a.Direction + "=" + current.FindSelectable(a.Direction)?.SceneObject.Path)));
                 Key(route);
             }
             Assert.Fail($"The arrows never reached {path}");
