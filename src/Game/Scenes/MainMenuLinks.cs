@@ -56,9 +56,9 @@ public static class MainMenuLinks
                 .OnClick(menuButtons, nameof(ServiceButtons.Share));
         icons.SetActive(false);
         handler.SocialMediaIcons = icons;
-        handler.SocialMediaButton = Button(panel, "SocialMediaButton", "", BottomRight, new Vector2(-40f, 30f), Small, Palette.Plum, UiIcon.Share)
+        handler.SocialMediaButton = Flat(Button(panel, "SocialMediaButton", "", BottomRight, new Vector2(-40f, 30f), Small, Palette.Plum, UiIcon.Share))
             .OnClick(menu, nameof(MainMenuSceneHandler.ShowSocialMediaIcons)).SceneObject;
-        var back = Button(panel, "BackMediaButton", "", BottomRight, new Vector2(-40f, 30f), Small, Palette.Navy, UiIcon.Close)
+        var back = Flat(Button(panel, "BackMediaButton", "", BottomRight, new Vector2(-40f, 30f), Small, Palette.Navy, UiIcon.Close))
             .OnClick(menu, nameof(MainMenuSceneHandler.BackSocialMediaIcons));
         back.SceneObject.SetActive(false);
         handler.BackMediaButton = back.SceneObject;
@@ -67,9 +67,16 @@ public static class MainMenuLinks
     /// <summary>A round link button that clicks through the menu buttons' sound controller (not the sound player as well).</summary>
     private static Button Link(SceneObject row, string name, UiIcon icon, int index, SceneObject menuButtons, string operation)
     {
-        var button = Button(row, name, "", BottomLeft, new Vector2(index * 130f, 0f), Small, Palette.Navy, icon)
+        var button = Flat(Button(row, name, "", BottomLeft, new Vector2(index * 130f, 0f), Small, Palette.Navy, icon))
             .OnClick(menuButtons, operation);
         button.SceneObject.GetComponent<PlayerClickSound>()!.Enabled = false;
+        return button;
+    }
+
+    // The corner buttons go without a drop shadow: small ones on the road read well flat, and the menu draws less.
+    private static Button Flat(Button button)
+    {
+        button.SceneObject.Find("Shadow")!.SetActive(false);
         return button;
     }
 
