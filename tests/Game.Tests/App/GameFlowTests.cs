@@ -108,9 +108,9 @@ public class GameFlowTests
             SceneNames.OrvoInGameLoadingAnimated, SceneNames.GamePlay,
             SceneNames.OrvoInGameLoadingAnimated, SceneNames.LevelSelection,
         }, flow.Loaded);
-        Assert.Empty(LogChecks.Errors(flow.Runtime));
+        Assert.DoesNotContain(flow.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         // The level picker logged its analytics event.
-        Assert.Contains(flow.Runtime.Log.Lines, l => l.Level == LogLevel.Error && l.Message == "Level0Started");
+        Assert.Contains(flow.Runtime.Log.Lines, l => l.Message == "Level0Started");
     }
 
     [Fact]

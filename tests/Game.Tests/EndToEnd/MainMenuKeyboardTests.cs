@@ -212,6 +212,6 @@ public class MainMenuKeyboardTests
         player.Use(menu + "PlayButton");
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.LevelSelection, 30, "the level selection");
 
-        Assert.Empty(LogChecks.Errors(runtime));
+        Assert.Empty(runtime.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
     }
 }
