@@ -28,7 +28,7 @@ public class BackKeyPanelTests
         Assert.True(run.At("Canvas/" + panel).ActiveInHierarchy);
 
         Escape(run.Host);
-        Assert.False(run.At("Canvas/" + panel).ActiveInHierarchy);
+        run.Host.RunUntil(() => !run.At("Canvas/" + panel).ActiveInHierarchy, 120, panel + " to close"); // after its hide animation
         Assert.True(run.At("Canvas/MainMenu").ActiveInHierarchy);
         Assert.Equal(0, ExitDialogs(run.Runtime));
         Assert.Equal(1f, run.Runtime.Time.TimeScale);

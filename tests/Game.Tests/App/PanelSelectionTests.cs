@@ -30,7 +30,7 @@ public class PanelSelectionTests
         run.Click("Canvas/MainMenu/" + opener);
         Assert.Same(Control(run, main), Selected(run.Runtime));
         Key(run.Host, Engine.Input.Key.Escape);
-        Assert.Same(Control(run, "Canvas/MainMenu/" + opener), Selected(run.Runtime));
+        run.Host.RunUntil(() => Selected(run.Runtime) == Control(run, "Canvas/MainMenu/" + opener), 120, "the selection back on " + opener);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class PanelSelectionTests
         var ok = Control(run, "Canvas/WelcomePanel/Card/OkButton");
         Assert.Same(ok, Selected(run.Runtime));
         Key(run.Host, Engine.Input.Key.Enter);
-        Assert.False(run.At("Canvas/WelcomePanel").ActiveSelf);
+        run.Host.RunUntil(() => !run.At("Canvas/WelcomePanel").ActiveSelf, 120, "the welcome panel to close");
         run.Host.RunFrames(1);
         Assert.Same(Control(run, "Canvas/MainMenu/PlayButton"), Selected(run.Runtime));
 

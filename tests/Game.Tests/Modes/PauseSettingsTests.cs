@@ -6,7 +6,7 @@ using Game.Tests.EndToEnd;
 
 namespace Game.Tests.Modes;
 
-/// <summary>The pause panel's settings: key rebinding for driving (saved, with a reset) and the volume sliders.</summary>
+/// <summary>The pause panel's driving keys: rebinding (saved, with a reset) and the way back.</summary>
 public class PauseSettingsTests
 {
     private const string Panel = "Canvas/PauseSettings/Card/";
@@ -26,7 +26,7 @@ public class PauseSettingsTests
         EventSystem.Of(run.Runtime).SetSelected(run.Find("Canvas/PauseScreen/Card/SettingsButton").GetComponent<Selectable>(), byNavigation: true);
         Key(run, Engine.Input.Key.Enter);
         Assert.True(run.Find("Canvas/PauseSettings").ActiveSelf);
-        Assert.Same(run.Find(Panel + "MusicVolume").GetComponent<Selectable>(), EventSystem.Of(run.Runtime).Selected);
+        Assert.Same(run.Find(Panel + "GasKey").GetComponent<Selectable>(), EventSystem.Of(run.Runtime).Selected);
         return run;
     }
 
@@ -74,11 +74,9 @@ public class PauseSettingsTests
     }
 
     [Fact]
-    public void The_music_slider_saves_its_level_and_the_back_key_returns_to_the_pause_panel()
+    public void The_back_key_returns_to_the_pause_panel_and_its_gear()
     {
         using var run = OpenSettings();
-        run.Find(Panel + "MusicVolume").GetComponent<Slider>()!.Value = -12f;
-        Assert.Equal(-12f, run.Runtime.Prefs.Get(PrefKeys.BackgroundMusicVolume));
         Key(run, Engine.Input.Key.Escape);
         Assert.False(run.Find("Canvas/PauseSettings").ActiveSelf);
         Assert.True(run.Find("Canvas/PauseScreen").ActiveSelf);
