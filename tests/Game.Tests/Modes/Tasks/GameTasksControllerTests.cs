@@ -192,6 +192,25 @@ public class GameTasksControllerTests
     }
 
     [Theory]
+    [InlineData("complete")]
+    [InlineData("fail")]
+    [InlineData("time up")]
+    public void The_first_ending_is_the_only_one_no_later_ending_pays_or_opens_its_panel(string first)
+    {
+        using var s = new TaskScene(coins: 100);
+        Action[] endings = [s.Controller.GameComplete, s.Controller.GameFailed, s.Controller.timeUp];
+        int firstIndex = first switch { "complete" => 0, "fail" => 1, _ => 2 };
+        endings[firstIndex]();
+        foreach (var ending in endings) ending();
+        s.Host.RunRealSeconds(4f);
+        s.Host.RunUntil(() => s.Complete.ActiveSelf || s.Fail.ActiveSelf || s.TimeUp.ActiveSelf, 60 * 4000, "an end panel");
+        s.Host.RunRealSeconds(4f);
+
+        Assert.Equal((firstIndex == 0, firstIndex == 1, firstIndex == 2), (s.Complete.ActiveSelf, s.Fail.ActiveSelf, s.TimeUp.ActiveSelf));
+        Assert.Equal(firstIndex == 0 ? 100 + GameTasksController.CompletionBonus + 10 : 100, s.Coins);
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(3f, false)]
     [InlineData(3.05f, true)]
