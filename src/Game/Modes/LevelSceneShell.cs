@@ -57,7 +57,8 @@ public sealed class LevelSceneShell
     {
         var badge = Card(Canvas, "LevelBadge", TopLeft, new Vector2(90f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
         var number = Text(badge, "LevelNo", "", Center, Vector2.Zero, new Vector2(280f, 90f), 52f, Palette.Cream, FontStyle.Bold);
-        number.SceneObject.AddComponent<RefreshLevelNoOnStart>();
+        // Counted from 1, as the level pickers number their buttons.
+        number.SceneObject.AddComponent<RefreshLevelNoOnStart>().FirstNumber = 1;
         var objectiveCard = Card(Canvas, "ObjectiveBar", Top, new Vector2(40f, -70f), new Vector2(1060f, 100f), Palette.Cream.WithAlpha(0.92f), 36f);
         // The bar stretches between the badge and the pause button, so the three never overlap on narrower windows.
         objectiveCard.Rect().SetAnchors(TopLeft, TopRight);

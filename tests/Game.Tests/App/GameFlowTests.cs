@@ -80,6 +80,8 @@ public class GameFlowTests
 
         flow.Click("Canvas/Layouts/SimpleButtons/Level1"); // locked on a fresh install
         Assert.Equal(SceneNames.LevelSelection, flow.Active);
+        // The level's button and the level's badge count from 1 alike.
+        Assert.Equal("1", flow.Runtime.FindByPath("Canvas/Layouts/SimpleButtons/Level0/Number")!.GetComponent<TextLabel>()!.Text);
         // Keyboard: the first arrow press lands on level 0, Enter presses it.
         flow.PressKey(Key.Right);
         flow.PressKey(Key.Enter);
@@ -87,7 +89,7 @@ public class GameFlowTests
         flow.Host.Step();
 
         Assert.Equal(0, flow.Runtime.Prefs.Get(PrefKeys.SelectedLevel));
-        Assert.Equal("Level 0", flow.Runtime.FindByPath("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Level 1", flow.Runtime.FindByPath("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
 
         flow.PressKey(Key.Escape);
         Assert.Equal(0.01f, flow.Runtime.Time.TimeScale);
