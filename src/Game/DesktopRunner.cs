@@ -15,7 +15,7 @@ internal static class DesktopRunner
         // The --hold keys are held on top of the window's own input.
         if (held.Count > 0) runtime.Input.Source = new HeldKeysInput(runtime.Input.Source!, held);
         if (options.Quality is { } level) GraphicsQuality.Of(runtime).SetLevel(level);
-        runtime.Scenes.LoadNow(scene);
+        GameLauncher.LoadFirstScene(runtime, scene);
         return host.Run();
     }
 }

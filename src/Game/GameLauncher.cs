@@ -60,11 +60,19 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene, held);
     }
 
+    /// <summary>Loads the first scene of a run; a scene of the game started directly gets the run-long objects first,
+    /// as a launch through the start-up scene would have made them. Call once the host has opened the sound device.</summary>
+    internal static void LoadFirstScene(Runtime runtime, string scene)
+    {
+        if (App.LongLivedObjects.ServesScene(runtime, scene)) App.LongLivedObjects.Ensure(runtime);
+        runtime.Scenes.LoadNow(scene);
+    }
+
     private static int RunHeadless(Runtime runtime, GameOptions options, string scene, List<Key> held)
     {
         using var host = new HeadlessHost(runtime);
         foreach (var key in held) host.Input.Hold(key);
-        runtime.Scenes.LoadNow(scene);
+        LoadFirstScene(runtime, scene);
         var clock = Stopwatch.StartNew();
         if (options.Frames > 0)
         {

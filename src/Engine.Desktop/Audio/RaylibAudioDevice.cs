@@ -7,23 +7,25 @@ namespace Engine.Desktop.Audio;
 
 /// <summary>
 /// The sound card through raylib. One-shot and plain plays are raylib sounds (aliases of one sound per clip,
-/// mixed on raylib's audio thread); loops are streams fed from the clip each frame, so they wrap without a gap.
+/// mixed on raylib's audio thread); loops are streams that raylib's audio thread fills from the clip itself, so
+/// they wrap without a gap and play on while the frame loop is busy (a scene build, a long frame).
 /// Volume and pitch are set per voice. <see cref="Open"/> falls back to a <see cref="SilentAudioDevice"/>
-/// when raylib cannot start a device or only finds its null backend. Call from the window's thread.
+/// when raylib cannot start a device or the device it opened is its null backend. Call from the window's thread.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    /// <summary>Frames of each half of a loop's stream buffer (about 46 ms at 44.1 kHz, so a 60 FPS frame loop keeps it fed).</summary>
-    public const int StreamBufferFrames = 2048;
+    /// <summary>The name miniaudio gives its backend that plays nothing.</summary>
+    public const string NullBackend = "Null";
 
     private static readonly List<string> s_initLog = new();
     private static bool s_capturing;
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibStreamVoice> _streams = new();
+    private readonly List<Sound> _finishing = new();
     private bool _closed;
 
-    private RaylibAudioDevice(string backend) => Description = $"raylib audio on {backend}";
+    private RaylibAudioDevice(string? backend) => Description = backend is null ? "raylib audio" : $"raylib audio on {backend}";
 
     /// <inheritdoc />
     public bool IsAudible => !_closed;
@@ -31,14 +33,18 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <inheritdoc />
     public string Description { get; }
 
-    /// <summary>Starts raylib's audio device; a silent device (saying why) when there is no usable one.</summary>
-    public static IAudioDevice Open()
+    /// <summary>
+    /// Starts raylib's audio device; a silent device (saying why) when there is no usable one. The device
+    /// names its backend in the report it gives while starting, at raylib's information level, so that level is
+    /// switched on for the start (whatever the host chose) and <paramref name="logLevelAfter"/> is set after it.
+    /// </summary>
+    public static IAudioDevice Open(TraceLogLevel logLevelAfter = TraceLogLevel.Warning)
     {
-        string? backend;
         try
         {
             s_initLog.Clear();
             s_capturing = true;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Info);
             Raylib.SetTraceLogCallback(&CaptureTraceLog);
             Raylib.InitAudioDevice();
         }
@@ -50,18 +56,38 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             s_capturing = false;
             Raylib.SetTraceLogCallback(null); // back to raylib's own printing
+            Raylib.SetTraceLogLevel(logLevelAfter);
         }
 
         if (!Raylib.IsAudioDeviceReady()) return new SilentAudioDevice("the audio device could not start");
-        backend = FindBackend();
-        if (backend is null || backend.Equals("Null", StringComparison.OrdinalIgnoreCase))
+        string? backend = BackendOf(s_initLog);
+        if (IsNullBackend(backend))
         {
             Raylib.CloseAudioDevice();
             return new SilentAudioDevice("the audio device is a null device");
         }
-        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioDevice(backend);
     }
+
+    /// <summary>The backend named in the lines raylib reports while its device starts ("PulseAudio", "ALSA",
+    /// "Null"...), or null when no line names one.</summary>
+    public static string? BackendOf(IEnumerable<string> initLog)
+    {
+        foreach (var line in initLog)
+        {
+            int at = line.IndexOf("Backend:", StringComparison.Ordinal);
+            if (at < 0) continue;
+            string value = line[(at + "Backend:".Length)..].Trim();
+            int bar = value.LastIndexOf('|');
+            value = bar >= 0 ? value[(bar + 1)..].Trim() : value;
+            if (value.Length > 0) return value;
+        }
+        return null;
+    }
+
+    /// <summary>Only a device that says it is the null backend is taken for one: a started device whose backend
+    /// went unnamed is kept, since silencing a working sound card is the worse mistake.</summary>
+    public static bool IsNullBackend(string? backend) => string.Equals(backend, NullBackend, StringComparison.OrdinalIgnoreCase);
 
     /// <inheritdoc />
     public IAudioVoice CreateVoice(AudioClip clip)
@@ -73,7 +99,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <inheritdoc />
     public void Update()
     {
-        for (int i = 0; i < _streams.Count; i++) _streams[i].Feed();
+        // Streams are filled on raylib's audio thread; only the plays left to finish are looked after here.
+        for (int i = _finishing.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsSoundPlaying(_finishing[i])) continue;
+            Raylib.UnloadSoundAlias(_finishing[i]);
+            _finishing.RemoveAt(i);
+        }
     }
 
     /// <inheritdoc />
@@ -82,6 +114,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (_closed) return;
         _closed = true;
         foreach (var stream in _streams.ToArray()) stream.Dispose();
+        foreach (var alias in _finishing) Raylib.UnloadSoundAlias(alias);
+        _finishing.Clear();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
@@ -107,23 +141,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         return sound;
     }
 
+    /// <summary>Takes over a play that has run its length in the engine's time, to unload once the device has played it out.</summary>
+    internal void FinishThenUnload(Sound alias) => _finishing.Add(alias);
+
     internal void AddStream(RaylibStreamVoice stream) => _streams.Add(stream);
 
     internal void RemoveStream(RaylibStreamVoice stream) => _streams.Remove(stream);
-
-    // raylib names its miniaudio backend in one of the lines it logs while the device starts.
-    private static string? FindBackend()
-    {
-        foreach (var line in s_initLog)
-        {
-            int at = line.IndexOf("Backend:", StringComparison.Ordinal);
-            if (at < 0) continue;
-            string value = line[(at + "Backend:".Length)..].Trim();
-            int bar = value.LastIndexOf('|');
-            return bar >= 0 ? value[(bar + 1)..].Trim() : value;
-        }
-        return null;
-    }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void CaptureTraceLog(int level, sbyte* text, sbyte* args)

@@ -1,30 +1,34 @@
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Raylib_cs;
 
 namespace Engine.Desktop.Audio;
 
-/// <summary>A raylib audio stream fed from a clip, a buffer half at a time, wrapping at the end for a loop
-/// (or padding with silence after the end of a single play).</summary>
+/// <summary>
+/// A raylib audio stream that raylib's audio thread fills from a clip whenever the device needs more, wrapping
+/// at the end for a loop (or padding with silence after the end of a single play). Being pulled by the device,
+/// it never runs dry while the frame loop is busy.
+/// </summary>
 internal sealed unsafe class RaylibStreamVoice : IDisposable
 {
     private readonly RaylibAudioDevice _device;
-    private readonly AudioClip _clip;
-    private readonly bool _loop;
-    private readonly float[] _buffer;
+    private readonly ClipReader _reader;
+    private readonly int _channels;
+    private readonly FillCallback _fill; // held here: raylib keeps only the function pointer
     private AudioStream _stream;
-    private int _frame;
     private bool _disposed;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FillCallback(void* buffer, uint frames);
 
     public RaylibStreamVoice(RaylibAudioDevice device, AudioClip clip, float offsetSeconds, bool loop)
     {
         _device = device;
-        _clip = clip;
-        _loop = loop;
-        _buffer = new float[RaylibAudioDevice.StreamBufferFrames * clip.Channels];
-        _frame = Math.Clamp((int)(offsetSeconds * clip.SampleRate), 0, Math.Max(0, clip.FrameCount - 1));
-        if (loop && clip.FrameCount > 0) _frame %= clip.FrameCount;
+        _reader = new ClipReader(clip, offsetSeconds, loop);
+        _channels = clip.Channels;
+        _fill = Fill;
         _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
-        Feed(); // both halves, before it starts
+        Raylib.SetAudioStreamCallback(_stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(_fill));
         device.AddStream(this);
     }
 
@@ -40,47 +44,27 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
 
     public void SetPitch(float pitch) => Raylib.SetAudioStreamPitch(_stream, pitch);
 
-    /// <summary>Refills every half of the buffer raylib has finished playing.</summary>
-    public void Feed()
-    {
-        if (_disposed) return;
-        while (Raylib.IsAudioStreamProcessed(_stream))
-        {
-            FillBuffer();
-            fixed (float* data = _buffer) Raylib.UpdateAudioStream(_stream, data, RaylibAudioDevice.StreamBufferFrames);
-        }
-    }
-
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
         _device.RemoveStream(this);
         Raylib.StopAudioStream(_stream);
+        // Unloading waits for raylib's mixing to let go of the stream, so the callback is not called after it.
         Raylib.UnloadAudioStream(_stream);
+        GC.KeepAlive(_fill);
     }
 
-    private void FillBuffer()
+    // Runs on raylib's audio thread, under raylib's audio lock: it reads the clip and calls nothing of raylib's.
+    private void Fill(void* buffer, uint frames)
     {
-        var samples = _clip.Samples;
-        int channels = _clip.Channels;
-        int total = _clip.FrameCount;
-        int written = 0;
-        while (written < RaylibAudioDevice.StreamBufferFrames)
+        try
         {
-            if (_frame >= total)
-            {
-                if (!_loop || total == 0)
-                {
-                    Array.Clear(_buffer, written * channels, _buffer.Length - written * channels);
-                    return;
-                }
-                _frame = 0;
-            }
-            int frames = Math.Min(RaylibAudioDevice.StreamBufferFrames - written, total - _frame);
-            samples.Slice(_frame * channels, frames * channels).CopyTo(_buffer.AsSpan(written * channels));
-            written += frames;
-            _frame += frames;
+            _reader.Read(new Span<float>(buffer, checked((int)frames * _channels)));
+        }
+        catch
+        {
+            // Nothing may escape to native code; a failed fill leaves whatever the buffer held.
         }
     }
 }

@@ -1,11 +1,14 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Vehicles;
 
 /// <summary>
 /// The engine's hum: a looping sound on the vehicle whose pitch follows <see cref="CarController.EnginePitch"/>
-/// (so it rises with speed through the gears) and which is quieter on vehicles nobody drives.
+/// (so it rises with speed through the gears) and which is quieter on vehicles nobody drives. It fades out while
+/// the world is held (game time slowed to <see cref="HeldTimeScale"/> or below: a pause, a dialog, an end panel)
+/// and while the vehicle's body is kinematic (moved by an animation, out of the driver's hands), and back in after.
 /// Uses the object's <see cref="AudioSource"/>, adding one if there is none.
 /// </summary>
 public sealed class VehicleEngineSound : Behaviour
@@ -14,6 +17,8 @@ public sealed class VehicleEngineSound : Behaviour
 
     [NotCopied] private CarController? _controller;
     [NotCopied] private AudioSource? _source;
+    [NotCopied] private RigidBody? _body;
+    [NotCopied] private float _level;
 
     /// <summary>The looping engine sound; null uses a built-in hum. Default null.</summary>
     public AudioClip? Clip { get; set; }
@@ -24,6 +29,15 @@ public sealed class VehicleEngineSound : Behaviour
     /// <summary>Volume of an idling vehicle nobody drives, 0..1. Default 0.1.</summary>
     public float ParkedVolume { get; set; } = 0.1f;
 
+    /// <summary>Mixer group the hum plays into; null sends it straight to the listener. Default null.</summary>
+    public AudioMixerGroup? Output { get; set; }
+
+    /// <summary>Real seconds a fade from full volume to silence (or back) takes. Default 0.15.</summary>
+    public float FadeSeconds { get; set; } = 0.15f;
+
+    /// <summary>Time scale at or below which the world counts as held and the engine goes quiet.</summary>
+    public const float HeldTimeScale = 0.1f;
+
     /// <summary>The source playing the hum, once started.</summary>
     public AudioSource? Source => _source;
 
@@ -31,21 +45,34 @@ public sealed class VehicleEngineSound : Behaviour
     protected internal override void OnStart()
     {
         _controller = GetComponent<CarController>();
+        _body = GetComponent<RigidBody>();
         _source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         _source.Loop = true;
         _source.Clip = Clip ?? Hum.Value;
-        Follow();
+        if (Output is not null) _source.OutputGroup = Output;
+        _level = TargetVolume();
+        Follow(0f);
         _source.Play();
     }
 
     /// <inheritdoc />
-    protected internal override void OnFrame() => Follow();
+    protected internal override void OnFrame() => Follow(Runtime.Time.UnscaledDeltaTime);
 
-    private void Follow()
+    private float TargetVolume()
+    {
+        if (_controller is null) return 0f;
+        bool held = Runtime.Time.TimeScale <= HeldTimeScale || (_body?.IsKinematic ?? false);
+        return held ? 0f : _controller.IsDriven ? Volume : ParkedVolume;
+    }
+
+    private void Follow(float realSeconds)
     {
         if (_source is null || _controller is null) return;
+        float target = TargetVolume();
+        float step = FadeSeconds > 0f ? realSeconds * Math.Max(Volume, ParkedVolume) / FadeSeconds : float.PositiveInfinity;
+        _level = _level < target ? MathF.Min(target, _level + step) : MathF.Max(target, _level - step);
         _source.Pitch = _controller.EnginePitch;
-        _source.Volume = _controller.IsDriven ? Volume : ParkedVolume;
+        _source.Volume = _level;
     }
 
     /// <summary>One second of a four-cylinder rumble; every part is a whole number of hertz, so it loops without a click.</summary>

@@ -23,9 +23,14 @@ public static class MainMenuSound
         Apply(runtime, turnOn, icon, on, off);
     }
 
+    /// <summary>Puts the saved state into effect on the listener alone (the sound player's creation, before any menu).</summary>
+    public static void RestoreListener(Runtime runtime) => SetListener(runtime, runtime.Prefs.Get(PrefKeys.SoundOff) == 0);
+
     private static void Apply(Runtime runtime, bool soundOn, Image? icon, Sprite? on, Sprite? off)
     {
-        AudioSystem.Of(runtime).Listener.Volume = soundOn ? 1f : 0f;
+        SetListener(runtime, soundOn);
         icon!.Sprite = soundOn ? on : off;
     }
+
+    private static void SetListener(Runtime runtime, bool soundOn) => AudioSystem.Of(runtime).Listener.Volume = soundOn ? 1f : 0f;
 }

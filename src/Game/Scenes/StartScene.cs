@@ -3,8 +3,6 @@ using Engine.Core;
 using Engine.Ui;
 using Game.App;
 using Game.Content;
-using Game.Content.Sounds;
-using Game.Services;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -22,10 +20,8 @@ public static class StartScene
 
     public static void Build(Runtime runtime)
     {
-        // The objects that stay for the whole run: the sound player, the ad manager and the analytics start-up.
-        SoundPlayerObject.Create(runtime);
-        ServicesBootstrap.AddTo(null);
-        RatingSystemObject.Create(runtime); // and the rating prompt, also kept for the whole run
+        // The objects that stay for the whole run: the sound player, the ad manager, the analytics start-up and the rating prompt.
+        LongLivedObjects.Ensure(runtime);
         var canvas = Canvas();
         var backdrop = Backdrop(canvas);
 

@@ -1,3 +1,4 @@
+using Game.App;
 using Game.Audio;
 using Game.Content.Sounds;
 
@@ -21,5 +22,53 @@ public class SoundPlayerInGameTests
         Assert.True(player.MusicPlayer.Time > 1.5f); // not restarted by the scene change
         Assert.Equal(1, f.Device.Started.Count(n => n == "MainmenuMusic"));
         Assert.Same(GameAudioMixer.Music(GameAudioMixer.Of(f.Runtime)), player.MusicPlayer.OutputGroup);
+    }
+}
+
+public class LongLivedObjectsTests
+{
+    [Theory]
+    [InlineData("Start", "MainmenuMusic")]
+    [InlineData("MainMenu", "MainmenuMusic")]
+    [InlineData("GamePlay", "GamePlayMusic")]
+    public void Any_scene_of_the_game_started_first_has_the_run_long_objects_and_its_music(string scene, string music)
+    {
+        using var f = new SoundFixture();
+        GameScenes.RegisterAll(f.Runtime);
+        GameLauncher.LoadFirstScene(f.Runtime, scene);
+        f.Host.RunFrames(5);
+
+        var player = SoundsController.Instance!;
+        var ads = Game.Services.AdsManager.Instance!;
+        var rating = Game.Services.RatingSystem.Instance!;
+        var analytics = Game.Services.OstrelInitialization.instance!;
+        Assert.All(new Engine.Core.Behaviour[] { player, ads, rating, analytics }, b => Assert.True(b.Exists));
+        Assert.True(player.MusicPlayer!.IsPlaying);
+        Assert.Equal(music, player.MusicPlayer.Clip!.Name);
+        Assert.DoesNotContain(f.Runtime.Log.Lines, l => l.Level == Engine.Core.LogLevel.Error);
+
+        // The same objects serve the next scene, and no second copy was made.
+        f.Runtime.Scenes.LoadNow("LevelSelection");
+        f.Host.RunFrames(2);
+        Assert.Same(player, SoundsController.Instance);
+        Assert.Same(ads, Game.Services.AdsManager.Instance);
+        Assert.Same(rating, Game.Services.RatingSystem.Instance);
+        Assert.Single(f.Runtime.FindObjectsOfType<SoundsController>());
+    }
+
+    [Fact]
+    public void The_saved_sound_switch_and_levels_hold_before_the_first_frame()
+    {
+        using var f = new SoundFixture();
+        f.Runtime.Prefs.Set(Game.App.PrefKeys.SoundOff, 1);
+        f.Runtime.Prefs.SetFloat(Game.App.PrefKeys.BackgroundMusicVolume.Key, -20f);
+        f.Runtime.Prefs.SetFloat(Game.App.PrefKeys.EffectsVolume.Key, -6f);
+        GameScenes.RegisterAll(f.Runtime);
+        GameLauncher.LoadFirstScene(f.Runtime, "Start");
+
+        var mixer = GameAudioMixer.Of(f.Runtime);
+        Assert.Equal(0f, Engine.Audio.AudioSystem.Of(f.Runtime).Listener.Volume);
+        Assert.True(mixer.GetFloat("MusicVolume", out float musicDb) && musicDb == -20f);
+        Assert.True(mixer.GetFloat("EffectsVolume", out float effectsDb) && effectsDb == -6f);
     }
 }

@@ -6,6 +6,7 @@ namespace Game.Tests.Desktop;
 /// The real window: the game runs as its own process (raylib needs its own main thread and a
 /// display) under a virtual X screen, draws the gallery for a few seconds and writes its last frame.
 /// </summary>
+[Collection(XvfbRun.Collection)]
 public class WindowRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "window-test-" + Guid.NewGuid().ToString("N"));

@@ -5,6 +5,9 @@ namespace Game.Tests.Desktop;
 /// <summary>Runs the game, or a shell script around it, under a virtual X screen of 1280x720.</summary>
 internal static class XvfbRun
 {
+    /// <summary>The window tests run one at a time: each game in a window keeps several cores busy drawing.</summary>
+    public const string Collection = "Game windows";
+
     /// <summary>The game's entry assembly, beside the tests.</summary>
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Game.dll");
 
@@ -13,7 +16,10 @@ internal static class XvfbRun
 
     public static (int ExitCode, string Output) Game(params string[] gameArgs) => Command(["dotnet", GameDll, .. gameArgs]);
 
-    public static (int ExitCode, string Output) Command(params string[] command)
+    public static (int ExitCode, string Output) Command(params string[] command) => CommandWith(null, command);
+
+    /// <summary>Runs a command with extra environment variables (a sound server's address, for one).</summary>
+    public static (int ExitCode, string Output) CommandWith(IReadOnlyDictionary<string, string>? environment, params string[] command)
     {
         var xvfbRun = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists)
             ?? throw new InvalidOperationException("xvfb-run is missing: install xvfb and xauth (./run-tests does).");
@@ -25,6 +31,8 @@ internal static class XvfbRun
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) start.ArgumentList.Add(a);
         foreach (var a in command) start.ArgumentList.Add(a);
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

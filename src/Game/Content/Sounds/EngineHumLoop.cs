@@ -5,7 +5,7 @@ namespace Game.Content.Sounds;
 /// <summary>
 /// The engine hum: a 2 s loop of a low four-stroke drone at 50 Hz (idle) with its harmonics, the beat of the
 /// firing strokes and a soft rumble. Every part has a whole number of cycles in the loop, so it joins without a
-/// seam. A source plays it looping, its pitch set from the vehicle's speed (<see cref="Game.Audio.EngineHumPlayer"/>).
+/// seam. Every vehicle's engine sound plays it looping, its pitch following the engine (<see cref="Content.Vehicles.VehicleBuilder"/>).
 /// </summary>
 public static class EngineHumLoop
 {

@@ -1,11 +1,13 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.App;
 using Game.Audio;
 
 namespace Game.Content.Sounds;
 
 /// <summary>Builds the game's sound player as a scene places it: a "SoundsController" object with a looping
-/// music source on the music group, an effects source on the effects group, and every synthesized clip.</summary>
+/// music source on the music group, an effects source on the effects group, every synthesized clip, and the saved
+/// sound switch and music and effects levels put into effect.</summary>
 public static class SoundPlayerObject
 {
     /// <summary>Makes the object in the scene being built (or under <paramref name="parent"/>).</summary>
@@ -34,6 +36,11 @@ public static class SoundPlayerObject
         player.ButtonClickSFX = GameSounds.ButtonClick;
         player.SpecialButtonSfx = GameSounds.SpecialButton;
         player.pickupSfx = GameSounds.Pickup;
+
+        // The saved sound settings hold from the player's first sound, before any menu puts them into effect again.
+        Game.Menus.MainMenuSound.RestoreListener(runtime);
+        mixer.SetFloat("MusicVolume", runtime.Prefs.GetFloat(PrefKeys.BackgroundMusicVolume.Key, PrefKeys.BackgroundMusicVolume.Default));
+        mixer.SetFloat("EffectsVolume", runtime.Prefs.GetFloat(PrefKeys.EffectsVolume.Key, PrefKeys.EffectsVolume.Default));
         return player;
     }
 }

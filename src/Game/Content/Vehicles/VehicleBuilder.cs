@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Vehicles;
+using Game.Content.Sounds;
 using Game.Gameplay;
 
 namespace Game.Content.Vehicles;
@@ -26,8 +27,16 @@ public sealed class VehicleBuilder
         Controller = Root.AddComponent<CarController>();
         Controller.Tuning = tuning;
         Animator = Root.AddComponent<Animator>();
-        Root.AddComponent<VehicleEngineSound>();
+        // The one engine sound: the game's hum, in the effects group (so the effects level reaches it), under the music.
+        var engine = Root.AddComponent<VehicleEngineSound>();
+        engine.Clip = GameSounds.EngineHum;
+        engine.Output = GameAudioMixer.Effects(GameAudioMixer.Of(Root.Runtime));
+        engine.Volume = EngineVolume;
+        engine.ParkedVolume = EngineVolume * 0.2f;
     }
+
+    /// <summary>Volume of the hum of a driven vehicle: its clip is as loud as the music's, and the engine sits well under the music.</summary>
+    public const float EngineVolume = 0.2f;
 
     public SceneObject Root { get; }
 
