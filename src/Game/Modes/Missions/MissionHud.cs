@@ -63,7 +63,9 @@ public static class MissionHud
             reward.SceneObject.AddComponent<MissionRewardLabel>();
             screen.AddComponent<PanelJingle>().Won = true;
             screen.AddComponent<MissionProgress>();
+            screen.AddComponent<LastLevelHidesNext>();
         });
+        LastLevelHidesNext.Wire(complete);
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery);
