@@ -49,6 +49,23 @@ public class MainMenuPanelsTests
     }
 
     [Fact]
+    public void A_menu_level_pickers_back_button_returns_to_the_mode_cards_it_was_opened_from()
+    {
+        using var run = new MainMenuRun();
+        foreach (var mode in Game.Modes.ModeCatalogue.All)
+        {
+            if (mode.Picker is not Game.Modes.MenuPanelPicker picker) continue;
+            run.Click("Canvas/MainMenu/ModesButton");
+            run.Click($"Canvas/ModeSelection/{mode.Key}Mode");
+            Assert.True(run.At("Canvas/" + picker.PanelName).ActiveSelf, mode.Key);
+            run.Click($"Canvas/{picker.PanelName}/BackButton");
+            Assert.False(run.At("Canvas/" + picker.PanelName).ActiveSelf, mode.Key);
+            Assert.True(run.At("Canvas/ModeSelection").ActiveSelf, mode.Key);
+            run.Click("Canvas/ModeSelection/BackButton");
+        }
+    }
+
+    [Fact]
     public void A_mode_is_saved_without_touching_the_screen_and_the_mode_panel_goes_back_to_the_main_panel()
     {
         using var run = new MainMenuRun();
