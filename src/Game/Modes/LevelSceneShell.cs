@@ -142,10 +142,15 @@ public sealed class LevelSceneShell
     public SceneObject TimeUpPanel(string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null) =>
         EndPanel("TimeUpScreen", UiIcon.Restart, title, actions, contents);
 
-    /// <summary>An end panel <paramref name="name"/> of a mode's own: an icon, <paramref name="title"/>, try again and home.</summary>
-    public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null)
+    /// <summary>
+    /// An end panel <paramref name="name"/> of a mode's own: an icon, <paramref name="title"/>, try again and home.
+    /// The icon and title keep to the card's top and the buttons to its bottom, so a taller <paramref name="size"/>
+    /// makes room between them for more <paramref name="contents"/>.
+    /// </summary>
+    public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null,
+        Vector2? size = null)
     {
-        var (panel, card) = Modal(Canvas, name, new Vector2(900f, 640f));
+        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 640f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         contents?.Invoke(panel, card);
