@@ -41,10 +41,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), runtime.App.ProductName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         int monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowFit.Fit(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowFit.Fit(options.Width, options.Height, screenWidth, screenHeight);
         if ((width, height) != (options.Width, options.Height))
             runtime.Log.Info($"A {options.Width}x{options.Height} window does not fit the screen; opened at {width}x{height}.");
         Raylib.SetWindowSize(width, height);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screenWidth - width) / 2), (int)corner.Y + Math.Max(0, (screenHeight - height) / 2));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -114,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         if (_closed) return;
         _closed = true;
         Interface.Dispose();
+        (Runtime.Input.Source as IDisposable)?.Dispose();
         AudioSystem.Of(Runtime).Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

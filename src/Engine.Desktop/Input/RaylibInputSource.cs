@@ -13,8 +13,12 @@ namespace Engine.Desktop.Input;
 /// window size are in render pixels (the size the picture is drawn at), so the pointer matches the interface.
 /// Must be polled on the window's thread.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly X11ButtonPresses? _x11Presses = X11ButtonPresses.TryOpen();
+
     private const int Gamepad = 0;
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
 
@@ -58,9 +62,16 @@ public sealed class RaylibInputSource : IInputSource
         var scale = new Vector2((float)renderWidth / screenWidth, (float)renderHeight / screenHeight);
         snapshot.ScreenSize = new Vector2(renderWidth, renderHeight);
         snapshot.PointerPosition = Raylib.GetMousePosition() * scale;
-        snapshot.PointerButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        snapshot.PointerButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        snapshot.PointerButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // As with keys, a click whose press and release both fell between two frames counts as down for this
+        // frame; the window library forgets it, the X server's own record of presses does not.
+        _x11Presses?.Poll();
+        var pointer = snapshot.PointerPosition;
+        bool overWindow = pointer.X >= 0f && pointer.Y >= 0f && pointer.X < renderWidth && pointer.Y < renderHeight;
+        for (int b = 0; b < MouseButtons.Length; b++)
+        {
+            snapshot.PointerButtons[b] = Raylib.IsMouseButtonDown(MouseButtons[b])
+                || (overWindow && _x11Presses is { } presses && presses.Pressed(b));
+        }
         snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
 
         bool pad = Raylib.IsGamepadAvailable(Gamepad);
@@ -82,6 +93,9 @@ public sealed class RaylibInputSource : IInputSource
         axes[(int)GamepadAxis.LeftTrigger] = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.LeftTrigger));
         axes[(int)GamepadAxis.RightTrigger] = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, RaylibAxis.RightTrigger));
     }
+
+    /// <summary>Closes the connection used for button presses.</summary>
+    public void Dispose() => _x11Presses?.Dispose();
 
     private static float Trigger(float raw)
     {

@@ -243,7 +243,8 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private void DrawSelectionOutline(EventSystem system, float time)
     {
         if (!system.ShowSelectionOutline || !system.SelectedByNavigation || system.Selected is not { } selected || !selected.Exists) return;
-        if (!selected.SceneObject.ActiveInHierarchy) return;
+        // A ring over a cover would point at a control the player cannot see or press.
+        if (!selected.SceneObject.ActiveInHierarchy || system.IsCovered(selected)) return;
         const float gap = 5f, band = 7f, edge = 2.5f;
         var target = selected.TargetGraphic is { Exists: true } g ? g.Rect : selected.Rect;
         var r = target.Rect;

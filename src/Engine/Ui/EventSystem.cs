@@ -508,7 +508,11 @@ public sealed class EventSystem : IFrameSystem
         s != from && s.Exists && s.Navigation != NavigationMode.None && s.IsInteractable() && !IsCovered(s);
 
     /// <summary>True when the pointer at the control's centre would hit another element in front of it.</summary>
-    private bool IsCovered(Selectable s)
+    /// <summary>
+    /// True when another element lies over the control's centre (a dialog's dimmed backdrop, a loading cover):
+    /// the player can neither see nor click it there.
+    /// </summary>
+    public bool IsCovered(Selectable s)
     {
         var hit = RaycastWorld(s.WorldCenter);
         if (hit is null || !hit.Exists) return false;

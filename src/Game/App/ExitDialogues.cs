@@ -17,6 +17,8 @@ internal static class ExitDialogues
         var copy = runtime.Instantiate(template, template.Parent);
         copy.SetAsLastSibling();
         copy.SetActive(true);
+        // Its buttons take the keyboard at once: Enter in the very next frame must not reach the screen behind.
+        copy.GetComponent<FocusOnStart>()?.TakeFocus();
         return copy;
     }
 

@@ -55,7 +55,10 @@ public sealed class MainMenuHandler : Behaviour
     public IEnumerator LoadingWait()
     {
         loading!.SetActive(true);
-        yield return new WaitSeconds(EntryCoverSeconds);
+        // There is nothing to wait for on the desktop, so a key, click or gamepad button lifts the cover at
+        // once rather than holding the player on every visit to the menu.
+        double liftAt = Runtime.Time.Time + EntryCoverSeconds;
+        yield return new WaitUntil(() => Runtime.Time.Time >= liftAt || Runtime.Input.AnyPressDown);
         loading.SetActive(false);
     }
 

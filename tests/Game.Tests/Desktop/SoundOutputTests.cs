@@ -47,12 +47,14 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     [Fact]
     public void A_button_press_in_the_menu_clicks_over_the_music()
     {
-        // The welcome of a first visit holds the focus on its button; Enter presses it once the menu has run a moment
-        // (the ad manager reports its loads some frames in).
+        // The welcome of a first visit holds the focus on its button. The menu opens under its loading cover, which
+        // the first key lifts without a click (the ad manager reports its loads some frames in); the second Enter
+        // presses the button.
         string gameLog = Path.Combine(_dir, "game-output.txt");
         Directory.CreateDirectory(_dir);
-        string game = $"dotnet '{XvfbRun.GameDll}' --scene MainMenu --frames 240 --data-dir '{_dir}' >'{gameLog}' 2>&1";
-        string press = $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; sleep 1; {XvfbRun.Xdotool} keydown Return sleep 0.15 keyup Return";
+        string game = $"dotnet '{XvfbRun.GameDll}' --scene MainMenu --frames 420 --data-dir '{_dir}' >'{gameLog}' 2>&1";
+        string enter = $"{XvfbRun.Xdotool} keydown Return sleep 0.15 keyup Return";
+        string press = $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; sleep 0.5; {enter}; sleep 0.8; {enter}";
         string log = "";
         var recording = _pulse.Record(() => log = Run("sh", "-c", $"{game} & game=$!; {press}; wait $game; cat '{gameLog}'"));
 

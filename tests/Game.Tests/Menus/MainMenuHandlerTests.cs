@@ -84,6 +84,18 @@ public class MainMenuHandlerTests
     }
 
     [Fact]
+    public void A_key_lifts_the_cover_at_once()
+    {
+        using var m = new Menu(unlocked: 3);
+        m.Game.Host.RunSeconds(1f);
+        Assert.True(m.Loading.ActiveSelf);
+        m.Game.Host.Input.Press(Engine.Input.Key.Enter);
+        m.Game.Host.Step();
+        Assert.False(m.Loading.ActiveSelf);
+        Assert.Equal(SceneNames.MainMenu, m.Game.ActiveScene);
+    }
+
+    [Fact]
     public void Picking_a_level_saves_it_clicks_twice_asks_one_interstitial_logs_it_and_loads_the_level_a_second_later()
     {
         using var m = new Menu(unlocked: 6, services: true);

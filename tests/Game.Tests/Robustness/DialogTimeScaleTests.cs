@@ -116,4 +116,19 @@ public class DialogTimeScaleTests
 
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
+
+    [Fact]
+    public void Leaving_a_mission_while_its_panel_stops_time_runs_the_next_scene_at_full_speed()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll(host.Runtime);
+        host.Runtime.Scenes.LoadNow(SceneNames.GamePlay);
+        host.RunFrames(3);
+        Game.Gameplay.GameplayController.instance!.DisplayObjective(); // the panel opens as a restart is pressed
+
+        host.Runtime.Scenes.LoadNow(SceneNames.OrvoInGameLoadingAnimated);
+        host.Step();
+
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
 }

@@ -102,6 +102,7 @@ public sealed class GameplayController : Behaviour
 
     public void DisplayObjective()
     {
+        _objectiveStopsTime = true;
         Runtime.Time.TimeScale = 0.00001f;
         missionSelection!.SetActive(true);
         var sound = obj1!;
@@ -115,7 +116,20 @@ public sealed class GameplayController : Behaviour
         sound.Play();
     }
 
-    public void Ok_Objective() => Runtime.Time.TimeScale = 1f;
+    public void Ok_Objective()
+    {
+        _objectiveStopsTime = false;
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    // The mission panel stops time; when the scene is left with it up (a restart pressed in the frame the panel
+    // opened), the next scene must not inherit that stop.
+    private bool _objectiveStopsTime;
+
+    protected override void OnDestroyed()
+    {
+        if (_objectiveStopsTime && SceneObject.SceneIsUnloading) Runtime.Time.TimeScale = 1f;
+    }
 
     public void getInCar() => GetIn();
 

@@ -21,7 +21,10 @@ public sealed class GameplayScreensHandler : Behaviour
         set => Runtime.Current.Instances.Set(value);
     }
 
-    protected override void OnStart()
+    // The panels are hidden as the scene is made, not at the first frame: a pause pressed in that first frame
+    // (the selection and the pointer are read before the starts) would otherwise be hidden again at once,
+    // leaving the level slowed with no panel.
+    protected override void OnCreated()
     {
         Instance = this;
         PauseScreen ??= Runtime.FindObject("PauseScreen");

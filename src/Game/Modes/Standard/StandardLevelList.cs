@@ -89,7 +89,7 @@ public static class StandardLevelList
         var cover = Group(canvas, "Loading");
         Fill(cover, "Cover", Palette.Navy);
         Title(cover, "Loading...", new Vector2(0f, -420f), 88f);
-        var spinner = Icon(cover, "Spinner", UiIcon.Restart, Center, new Vector2(0f, -40f), 160f, Palette.Sun);
+        var spinner = Icon(cover, "Spinner", UiIcon.Restart, Center, new Vector2(0f, -120f), 160f, Palette.Sun);
         spinner.SceneObject.AddComponent<LoadingSpinner>();
         cover.SetActive(false);
         return cover;
