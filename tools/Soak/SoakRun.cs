@@ -7,6 +7,7 @@ using Engine.Ui;
 using Game;
 using Game.App;
 using Game.Gameplay;
+using Game.Modes.Missions;
 using Game.Services;
 
 namespace Soak;
