@@ -124,7 +124,7 @@ public class DialogTimeScaleTests
         GameScenes.RegisterAll(host.Runtime);
         host.Runtime.Scenes.LoadNow(SceneNames.GamePlay);
         host.RunFrames(3);
-        Game.Gameplay.GameplayController.instance!.DisplayObjective(); // the panel opens as a restart is pressed
+        Game.Modes.Missions.GameplayController.instance!.DisplayObjective(); // the panel opens as a restart is pressed
 
         host.Runtime.Scenes.LoadNow(SceneNames.OrvoInGameLoadingAnimated);
         host.Step();
