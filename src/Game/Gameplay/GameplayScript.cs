@@ -118,7 +118,7 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver
 
     public void hideObjective()
     {
-        Runtime.Time.TimeScale = 1f;
+        ObjectiveTime.Restore(Runtime, PauseScreen, timeUpScreen);
         ObjectiveScreen!.SetActive(false);
     }
 

@@ -257,6 +257,10 @@ public class GameplayScriptTests
         Assert.Equal(before - 7f, timer.CurrentTime);
         Assert.False(s.Flow.GameOver);
 
+        // The start's objective hides (10 game seconds, slowed by the pause too) without ending the pause.
+        s.Game.Host.RunUntil(() => !s.Objective.ActiveSelf, 60 * 1000, "the objective to hide");
+        Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
+
         s.Flow.Resume();
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
         Assert.False(s.Pause.ActiveSelf);

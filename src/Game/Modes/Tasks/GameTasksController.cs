@@ -197,7 +197,8 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
 
     public void hideObjective()
     {
-        Runtime.Time.TimeScale = 1f;
+        var screens = GameplayScreensHandler.Instance;
+        ObjectiveTime.Restore(Runtime, screens?.PauseScreen, screens?.GCScreen, timeUpScreen);
         ObjectiveScreen!.SetActive(false);
     }
 

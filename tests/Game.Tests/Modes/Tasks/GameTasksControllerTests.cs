@@ -159,11 +159,11 @@ public class GameTasksControllerTests
         s.Host.RunSeconds(3.5f);
         Assert.Equal(755, s.Coins);
 
-        // The objective's own hide, 10 game seconds after the completion text, brings time back to normal.
+        // The objective's own hide, 10 game seconds after the completion text, leaves the complete panel's slow time alone.
         s.Host.RunSeconds(3f);
         Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
         s.Host.RunUntil(() => !s.Objective.ActiveSelf, 60 * 100 * 2, "the objective to hide");
-        Assert.Equal(1f, s.Runtime.Time.TimeScale);
+        Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
     }
 
     [Fact]
