@@ -12,13 +12,14 @@ using RenderBench;
 // Every case runs at every quality level, flat out (no vsync, no frame cap), in rounds that take turns so
 // a busy machine slows all of them alike: per round the case is loaded, warmed up, then 60 frames measured.
 // Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
-// pixel threads, which do most of the work), its ratio to the empty scene at the same level in this run
-// (the figure to compare across runs on a shared machine), the median and 90th percentile wall time, and
-// the main thread's CPU.
+// pixel threads, which do most of the work), its ratio to the empty scene at Medium in this run (the
+// figure to compare across runs on a shared machine), the median and 90th percentile wall time, and the
+// main thread's CPU.
 string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int warmUp = 30, framesPerRound = 60;
+const double DemoWarmUpSeconds = 5.0;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
 var demo = GameOptions.Parse(["--resolution", "1280x720", "--windowed", "--demo"]);
 using var runtime = new Runtime(new RuntimeOptions());
@@ -80,7 +81,9 @@ foreach (var level in levels)
 foreach (var c in cases)
 {
     Load(c, level);
-    for (var i = 0; i < warmUp; i++) host.Step();
+    // A level that drives itself first shows its briefing and gets going: measure it on the move.
+    var warmUpUntil = runtime.Time.UnscaledTime + (c.Demo ? DemoWarmUpSeconds : 0.0);
+    for (var i = 0; i < warmUp || runtime.Time.UnscaledTime < warmUpUntil; i++) host.Step();
     var key = (c.Name, level);
     var frames = Samples(wall, key);
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -99,13 +102,14 @@ foreach (var c in cases)
 }
 
 Console.WriteLine($"Frame cost at 1280x720, {rounds} rounds of {framesPerRound} frames per case (CPU: median of the rounds' means):");
-Console.WriteLine($"  {"case",-16} {"level",-7} {"process CPU",12} {"x empty",8} {"wall median",12} {"wall p90",9} {"main thread",12}");
+Console.WriteLine($"  {"case",-16} {"level",-7} {"process CPU",12} {"x ref",8} {"wall median",12} {"wall p90",9} {"main thread",12}");
 foreach (var level in levels)
 foreach (var c in cases)
 {
     var key = (c.Name, level);
     var cpu = Median(process[key]);
-    var reference = Median(process[(EmptyScene.Name, level)]);
+    // The yardstick: the empty scene at Medium (a clear and the sky each frame), the same work in every run.
+    var reference = Median(process[(EmptyScene.Name, process.ContainsKey((EmptyScene.Name, 1)) ? 1 : level)]);
     var list = wall[key];
     list.Sort();
     Console.WriteLine($"  {c.Name,-16} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"

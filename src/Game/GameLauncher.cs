@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Content.Sounds;
 
 namespace Game;
 
@@ -38,6 +39,9 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
+        // The music takes the longest to synthesize: start it now, so it is ready by the time the first scene
+        // asks for it instead of holding back the first frame while the window opens.
+        GameSounds.Prepare();
         using var runtime = CreateRuntime(options);
         using var signals = new QuitOnSignals(runtime);
         string scene = options.Scene ?? FirstScene;

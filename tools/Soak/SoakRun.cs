@@ -92,6 +92,11 @@ public sealed class SoakRun
         return _report;
     }
 
+    // The analytics start-up writes every event it sends as an error-level line ("Level4Started",
+    // "Level2currentLevel", "Level0failed"): those are the game working, not faults.
+    private static bool IsAnalyticsEvent(string message) =>
+        System.Text.RegularExpressions.Regex.IsMatch(message, @"^Level\d+(Started|currentLevel|failed)$");
+
     private void StartGame()
     {
         _wrongScaleLastFrame = false;
@@ -101,7 +106,7 @@ public sealed class SoakRun
         runtime.App.UrlOpener = _ => true; // outside links are recorded, never opened
         runtime.Log.LineWritten += line =>
         {
-            if (line.Level == LogLevel.Error) _newErrors.Add(line.Message);
+            if (line.Level == LogLevel.Error && !IsAnalyticsEvent(line.Message)) _newErrors.Add(line.Message);
         };
         runtime.Scenes.SceneLoaded += scene => _report.ScenesVisited[scene.Name] = _report.ScenesVisited.GetValueOrDefault(scene.Name) + 1;
         _host = new HeadlessHost(runtime);
@@ -203,8 +208,23 @@ public sealed class SoakRun
         if (GameplayScreensHandler.Instance is { Exists: true } screens
             && (Shown(screens.PauseScreen) || Shown(screens.GCScreen) || Shown(screens.GFScreen)))
             return true;
-        return GameplayController.instance is { Exists: true } mission
-            && (Shown(mission.PauseScreen) || Shown(mission.GCScreen) || Shown(mission.GFScreen) || Shown(mission.missionSelection));
+        if (GameplayController.instance is { Exists: true } mission
+            && (Shown(mission.PauseScreen) || Shown(mission.GCScreen) || Shown(mission.GFScreen) || Shown(mission.missionSelection)))
+            return true;
+        return ModalIsShown();
+    }
+
+    // Every mode's panels are built as modals (a dim layer under a card), so one look finds the pause, objective
+    // and end panels of the level scenes whatever their controller.
+    private bool ModalIsShown()
+    {
+        foreach (var canvas in EventSystem.Of(Runtime).Canvases)
+        {
+            if (!canvas.Exists || !canvas.IsRootCanvas || !canvas.SceneObject.ActiveInHierarchy) continue;
+            foreach (var panel in canvas.SceneObject.Children)
+                if (panel.ActiveSelf && panel.Find("Dim") is { ActiveInHierarchy: true }) return true;
+        }
+        return false;
     }
 
     /// <summary>The active children of the root canvases, to tell what was on screen when a check failed.</summary>

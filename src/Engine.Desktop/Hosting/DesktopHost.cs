@@ -74,8 +74,8 @@ public sealed class DesktopHost : IDisposable
     public long FramesRun { get; private set; }
 
     /// <summary>
-    /// Runs frames until the window is closed, the game quits or the options' frame count is
-    /// reached; with a screenshot file in the options, the last frame is written there as PNG.
+    /// Runs frames until the window is closed, the game quits, the options' frame count is reached or
+    /// a frame was drawn in the options' quit scene; with a screenshot file in the options, the last frame is written there as PNG.
     /// </summary>
     /// <returns>The process exit code: 0.</returns>
     public int Run()
@@ -85,8 +85,9 @@ public sealed class DesktopHost : IDisposable
         {
             var last = frames > 0 && FramesRun == frames - 1;
             if (last && _options.ScreenshotFile is { } file) ScreenCapture.CaptureScreenshot(Runtime, file);
+            var drawing = Runtime.Scenes.ActiveSceneName;
             Step();
-            if (last) break;
+            if (last || drawing == _options.QuitInScene) break;
         }
         if (_options.ScreenshotFile is { } shot && !(frames > 0 && FramesRun == frames))
         {

@@ -12,7 +12,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The window's draw stage: gathers the visible mesh renderers once per frame, draws the cameras
 /// that target render textures, then the screen cameras lowest depth first (through a scaled or
-/// edge-smoothed off-screen picture when the quality level asks for it), then the overlays, and
+/// edge-smoothed off-screen picture when the quality level asks for it; a 3D picture that has not
+/// changed since the last frame is shown again without drawing), then the overlays, and
 /// finally writes the screen captures asked for during the frame. Also renders single cameras on
 /// request and keeps the GPU side of render textures.
 /// </summary>
@@ -26,6 +27,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private RenderTexture2D _sceneTarget;
     private long _gatheredFrame = -1;
     private bool _screenDrewShapes = true;
+    private readonly StillPicture _still = new();
+    // True when the scene target holds the picture of the frame the still picture took.
+    private bool _stillPictureReady;
     private Runtime? _runtime;
     private Camera? _viewCamera;
     private ViewSetup _viewSetup;
@@ -48,8 +52,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     public List<IWorldOverlay> WorldOverlays { get; } = new();
 
 
-    /// <summary>Instances drawn by the last screen camera, after culling (for benchmarks).</summary>
-    public int LastDrawnInstances => _scene.LastViewDrawn;
+    /// <summary>Instances the screen cameras drew in the last frame they were drawn, after culling (for benchmarks).</summary>
+    public int LastDrawnInstances { get; private set; }
 
     /// <inheritdoc />
     public void DrawFrame(Runtime runtime)
@@ -72,29 +76,44 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         foreach (var overlay in Overlays) hidden |= overlay.HidesScreen(runtime, screenWidth, screenHeight);
         // A smaller 3D picture saves only where shapes are drawn: with none last frame (a sky behind menus) the
         // stretch would be the only cost.
-        var offscreen = !hidden && ((quality.ResolutionScale < 0.999f && _screenDrewShapes) || quality.AntiAlias);
+        var scaled = quality.ResolutionScale < 0.999f && _screenDrewShapes;
+        // A 3D picture that did not change since the last frame (a still level behind a dialog) is drawn once
+        // off screen and then shown from there.
+        var reuse = !hidden && WorldOverlays.Count == 0 && _stillPictureReady
+            && _still.Matches(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled);
+        var still = reuse || (!hidden && WorldOverlays.Count == 0
+            && _still.SameAsLastFrame(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled));
+        var offscreen = !hidden && (scaled || quality.AntiAlias || still);
         int width = screenWidth, height = screenHeight;
         uint framebuffer = 0;
         if (offscreen)
         {
-            width = Math.Max(1, (int)(screenWidth * quality.ResolutionScale));
-            height = Math.Max(1, (int)(screenHeight * quality.ResolutionScale));
+            var scale = scaled ? quality.ResolutionScale : 1f;
+            width = Math.Max(1, (int)(screenWidth * scale));
+            height = Math.Max(1, (int)(screenHeight * scale));
             EnsureSceneTarget(width, height);
             framebuffer = _sceneTarget.Id;
             Rlgl.EnableFramebuffer(framebuffer);
             Rlgl.Viewport(0, 0, width, height);
         }
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
-        var drawn = 0;
-        if (!hidden)
-            foreach (var camera in _drawOrder)
-            {
-                if (camera.TargetTexture is not null) continue;
-                RenderCamera(camera, framebuffer, width, height, environment, quality);
-                drawn += _scene.LastViewDrawn;
-            }
-        _screenDrewShapes = drawn > 0;
+        if (!reuse)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            var drawn = 0;
+            if (!hidden)
+                foreach (var camera in _drawOrder)
+                {
+                    if (camera.TargetTexture is not null) continue;
+                    RenderCamera(camera, framebuffer, width, height, environment, quality);
+                    drawn += _scene.LastViewDrawn;
+                }
+            _screenDrewShapes = drawn > 0;
+            LastDrawnInstances = drawn;
+        }
+        // From the second frame alike on, the picture drawn is kept to be shown again.
+        _stillPictureReady = still && offscreen;
+        if (!reuse) _still.Take(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled);
 
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);

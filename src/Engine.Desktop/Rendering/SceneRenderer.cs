@@ -56,6 +56,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instances drawn in the last view (after culling).</summary>
     public int LastViewDrawn => _opaqueCount + _transparentCount;
 
+    /// <summary>The gathered instances' placement, colour, shape and shadow casting, in gathering order.</summary>
+    public void GetLook(int index, out Matrix4x4 world, out uint rgba, out byte mesh, out bool castsShadows)
+    {
+        ref var instance = ref _instances[index];
+        world = instance.World;
+        rgba = instance.Rgba;
+        mesh = instance.Mesh;
+        castsShadows = instance.CastsShadows;
+    }
+
     /// <summary>Starts gathering a new frame's instances.</summary>
     public void BeginFrame() => InstanceCount = 0;
 

@@ -13,6 +13,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private readonly Runtime _runtime;
     private readonly List<AudioSource> _sounding = new();
     private bool _listenerPauseApplied;
+    private bool _announced;
 
     private AudioSystem(Runtime runtime, IAudioDevice device)
     {
@@ -30,8 +31,24 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     public int SoundingSourceCount => _sounding.Count;
 
     /// <summary>The runtime's audio; a silent one is installed (with its log line) when none was.</summary>
-    public static AudioSystem Of(Runtime runtime) =>
-        runtime.Services.Get<AudioSystem>() ?? Install(runtime, new SilentAudioDevice("no audio device was opened"));
+    public static AudioSystem Of(Runtime runtime)
+    {
+        if (runtime.Services.Get<AudioSystem>() is not { } system) return Install(runtime, new SilentAudioDevice("no audio device was opened"));
+        if (!system._announced) Announce(runtime, system);
+        return system;
+    }
+
+    /// <summary>
+    /// Makes the runtime's audio at its place in the frame, silent and not yet announced: the first use
+    /// announces the silent device, or <see cref="Install"/> gives it the real one.
+    /// </summary>
+    internal static void Prepare(Runtime runtime)
+    {
+        if (runtime.Services.Get<AudioSystem>() is not null) return;
+        var system = new AudioSystem(runtime, new SilentAudioDevice("no audio device was opened"));
+        runtime.Services.Set(system);
+        runtime.AddSystem(FrameStage.Late, system);
+    }
 
     /// <summary>
     /// Gives a runtime its sound device (replacing the device of an installed system; sounding sources move
@@ -51,10 +68,17 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         {
             system.ReplaceDevice(device);
         }
+        Announce(runtime, system);
+        return system;
+    }
+
+    private static void Announce(Runtime runtime, AudioSystem system)
+    {
+        system._announced = true;
+        var device = system.Device;
         runtime.Log.Info(device.IsAudible
             ? $"Audio: {device.Description}."
             : $"Audio: {device.Description}; sounds play silently.");
-        return system;
     }
 
     /// <inheritdoc />

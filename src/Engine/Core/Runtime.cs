@@ -35,6 +35,7 @@ public sealed partial class Runtime : IDisposable
         Input = new InputState();
         App = new ApplicationFacts(this, Options);
         MakeCurrent();
+        EngineSystems.Install(this);
     }
 
     /// <summary>The runtime of the calling thread.</summary>
@@ -96,6 +97,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Adds an engine system to a stage of the frame (in the order added).</summary>
     public void AddSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Add(system);
+
+    /// <summary>The engine systems of a stage, in the order they run.</summary>
+    internal IReadOnlyList<IFrameSystem> SystemsOf(FrameStage stage) => _systems[(int)stage];
 
     /// <summary>Removes an engine system.</summary>
     public void RemoveSystem(IFrameSystem system)

@@ -44,6 +44,9 @@ public sealed class GameOptions
     /// <summary>True for --uncapped: no vsync and no 60 fps cap (benchmarks, fast screens).</summary>
     public bool Uncapped { get; private set; }
 
+    /// <summary>Quits after the first frame drawn in this scene (--quit-in SCENE, for timing the start-up).</summary>
+    public string? QuitInScene { get; private set; }
+
     /// <summary>True when --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class GameOptions
           --hold KEY               hold a key from the start (for scripted runs), e.g. --hold W
           --demo                   let a level play itself (it drives its own route), for demos and screenshots
           --uncapped               draw as fast as possible: no vsync, no 60 fps cap
+          --quit-in SCENE          quit after the first frame drawn in SCENE (to time the start-up)
           --help                   show this text
         """;
 
@@ -120,6 +124,7 @@ public sealed class GameOptions
                 case "--hold": o.HoldKeys.Add(Next()); break;
                 case "--demo": o.Demo = true; break;
                 case "--uncapped": o.Uncapped = true; break;
+                case "--quit-in": o.QuitInScene = Next(); break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }

@@ -15,8 +15,8 @@ public static class StartScene
 {
     public const string TitleText = "FAMILY DRIVE";
 
-    /// <summary>Seconds the splash plays; the main menu follows 0.2 s later.</summary>
-    public const float SplashSeconds = 1.6f;
+    /// <summary>Seconds the splash plays (until the car has arrived and the tagline settled); the main menu follows 0.2 s later.</summary>
+    public const float SplashSeconds = 1.1f;
 
     public static void Build(Runtime runtime)
     {

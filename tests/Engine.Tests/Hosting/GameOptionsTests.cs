@@ -10,7 +10,7 @@ public class GameOptionsTests
         var o = GameOptions.Parse(new[]
         {
             "--headless", "--frames", "120", "--data-dir", "/tmp/run 1", "--scene", "MainMenu",
-            "--resolution", "800x600", "--seed", "-3", "--hold", "W", "--windowed", "--uncapped",
+            "--resolution", "800x600", "--seed", "-3", "--hold", "W", "--windowed", "--uncapped", "--quit-in", "MainMenu",
         });
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
@@ -21,6 +21,7 @@ public class GameOptionsTests
         Assert.Equal(new[] { "W" }, o.HoldKeys);
         Assert.False(o.Fullscreen);
         Assert.True(o.Uncapped);
+        Assert.Equal("MainMenu", o.QuitInScene);
         Assert.Null(GameOptions.Parse(Array.Empty<string>()).DataDirectory);
         Assert.False(GameOptions.Parse(Array.Empty<string>()).Uncapped);
     }

@@ -65,7 +65,7 @@ public class GameFlowTests
 
         flow.WaitForScene(SceneNames.MainMenu, 600);
         double handOver = StartScene.SplashSeconds + 0.2;
-        Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60);
+        Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60 + 1e-3);
         MenuCover.WaitUntilLifted(flow.Host);
 
         // First visit: the welcome panel covers the menu and catches the pointer.

@@ -1,4 +1,5 @@
 using Game.App;
+using Game.Scenes;
 using Game.Audio;
 using Game.Content.Sounds;
 
@@ -19,7 +20,7 @@ public class SoundPlayerInGameTests
         Assert.True(player.Exists);
         Assert.Same(GameSounds.MenuMusic, player.MusicPlayer!.Clip);
         Assert.True(player.MusicPlayer.IsPlaying);
-        Assert.True(player.MusicPlayer.Time > 1.5f); // not restarted by the scene change
+        Assert.True(player.MusicPlayer.Time > StartScene.SplashSeconds); // not restarted by the scene change
         Assert.Equal(1, f.Device.Started.Count(n => n == "MainmenuMusic"));
         Assert.Same(GameAudioMixer.Music(GameAudioMixer.Of(f.Runtime)), player.MusicPlayer.OutputGroup);
     }

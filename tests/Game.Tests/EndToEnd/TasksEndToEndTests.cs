@@ -32,7 +32,8 @@ public class TasksEndToEndTests
         // The last level has no next one: the panel offers a retry first instead.
         bool last = level == TasksLevels.All.Length - 1;
         Assert.Equal(!last, run.Find("Canvas/GameCompleteScreen/Card/NextButton").ActiveSelf);
-        run.Host.Step(); // a panel shown for the first time takes the selection as it starts, in the next frame
+        // The panel's focus starts with the panel, in the frame after it shows.
+        run.Host.RunUntil(() => Engine.Ui.EventSystem.Of(run.Runtime).Selected is not null, 3, "the complete panel's focus");
         var focused = Engine.Ui.EventSystem.Of(run.Runtime).Selected?.SceneObject.Name;
         Assert.Equal(last ? "RestartButton" : "NextButton", focused);
         run.Runtime.Log.Lines.Where(l => l.Level == Engine.Core.LogLevel.Error).ToList().ForEach(l => Assert.Fail(l.Message));

@@ -15,10 +15,16 @@ public sealed class WindowClickTests : IDisposable
         // A menu already visited, so no greeting covers it; its exit button sits in the top-left corner.
         File.WriteAllText(Path.Combine(_dir, "preferences.json"), "{\"values\":{\"MainMenu\":{\"int\":1}}}");
         string xdotool = XvfbRun.Xdotool;
-        string game = $"dotnet '{XvfbRun.GameDll}' --scene MainMenu --frames 400 --data-dir '{_dir}'";
-        // Press and release go out back to back, well inside one frame.
-        string script = $"{game} & game=$!; window=$({xdotool} search --sync --name 'Family Drive' | head -1); sleep 1; "
-            + $"{xdotool} mousemove --window $window 83 83; sleep 0.3; {xdotool} mousedown 1 mouseup 1; wait $game";
+        string gameLog = Path.Combine(_dir, "game-output.txt");
+        string game = $"dotnet '{XvfbRun.GameDll}' --scene MainMenu --frames 600 --data-dir '{_dir}' >'{gameLog}' 2>&1";
+        // Press and release go out back to back, well inside one frame, once the menu runs (the ad manager reports
+        // its loads some frames in): the first lifts the menu's loading cover, the second presses the exit button
+        // (a lost click leaves the dialog shut either way).
+        string quickClick = $"{xdotool} mousedown 1 mouseup 1";
+        string script = $"{game} & game=$!; window=$({xdotool} search --sync --name 'Family Drive' | head -1); "
+            + $"until grep -q 'Pelmor Ads Loaded: Rewarded' '{gameLog}'; do sleep 0.1; done; "
+            + $"{xdotool} mousemove --window $window 83 83; sleep 0.3; {quickClick}; sleep 0.5; {quickClick}; wait $game; "
+            + $"status=$?; cat '{gameLog}'; exit $status";
         var (exitCode, output) = XvfbRun.Command("sh", "-c", script);
 
         Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
