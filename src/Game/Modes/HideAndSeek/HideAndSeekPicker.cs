@@ -16,7 +16,8 @@ public static class HideAndSeekPicker
 
     private static readonly Engine.Rendering.Color[] PlaceColours =
     [
-        Engine.Rendering.Color.FromHex("#4E9E3F"), Engine.Rendering.Color.FromHex("#C8553D"),
+        // The park's green is darker than the backdrop's hills, so the card's edge shows against them.
+        Engine.Rendering.Color.FromHex("#2E7D4F"), Engine.Rendering.Color.FromHex("#C8553D"),
         Engine.Rendering.Color.FromHex("#D9A232"), Engine.Rendering.Color.FromHex("#2A7AB8"),
     ];
 
