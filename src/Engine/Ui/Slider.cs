@@ -153,6 +153,8 @@ public sealed class Slider : Selectable, IDragHandler
         if (!along || !IsInteractable()) return false;
         float sign = direction is MoveDirection.Right or MoveDirection.Up ? 1f : -1f;
         if (Reversed) sign = -sign;
+        // At its end the key moves on to the next control (a reset button beside it) instead of doing nothing.
+        if (sign > 0f ? _value >= _max : _value <= _min) return false;
         float step = _wholeNumbers ? 1f : (_max - _min) * 0.1f;
         Value = _value + sign * step;
         return true;

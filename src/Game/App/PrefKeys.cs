@@ -50,6 +50,9 @@ public static class PrefKeys
     /// <summary>Copied into a field of the level-selection scene; nothing else uses it.</summary>
     public static readonly IntPref IsFirstTime = new("IsFirstTime", 1);
 
+    /// <summary>1 once the driving tutorial has been shown on the player's first level.</summary>
+    public static readonly IntPref TutorialShown = new("TutorialShown", 0);
+
     // Settings.
 
     /// <summary>1: all sound off; 0: sound on.</summary>

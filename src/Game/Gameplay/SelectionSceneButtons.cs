@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.App;
+using Game.Services;
 
 namespace Game.Gameplay;
 
@@ -84,6 +85,7 @@ public sealed class SelectionSceneButtons : Behaviour
     {
         sLevelNo = no;
         Runtime.Prefs.Set(PrefKeys.SelectedLevel, no);
+        LevelServices.LevelStarted(no);
         OrvoApplication.LoadLevel(SceneNames.GamePlay);
     }
 

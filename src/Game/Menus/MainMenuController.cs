@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Audio;
+using Game.UiAnimation;
 
 namespace Game.Menus;
 
@@ -25,9 +26,9 @@ public sealed class MainMenuController : Behaviour
     /// <summary>Switches the quality level now, leaving the costly resolution and smoothing changes for later.</summary>
     public void GameQualitySettings(int i) => GraphicsQuality.Of(Runtime).SetLevel(i, applyExpensiveChanges: false);
 
-    public void SettingsButtonPressed() => Settings!.SetActive(true);
+    public void SettingsButtonPressed() => PanelSwitch.Show(Settings!);
 
-    public void CloseSettings() => Settings!.SetActive(false);
+    public void CloseSettings() => PanelSwitch.Hide(Settings!);
 
     public void SoundSettings() { }
 

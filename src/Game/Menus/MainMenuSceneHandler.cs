@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
+using Game.UiAnimation;
 using Image = Engine.Ui.Image;
 
 namespace Game.Menus;
@@ -167,9 +168,9 @@ public sealed class MainMenuSceneHandler : Behaviour
         MM_Cam!.SetActive(true);
     }
 
-    public void SettingsBtnPressed() => SettingsDialog!.SetActive(true);
+    public void SettingsBtnPressed() => PanelSwitch.Show(SettingsDialog!);
 
-    public void closeSettings() => SettingsDialog!.SetActive(false);
+    public void closeSettings() => PanelSwitch.Hide(SettingsDialog!);
 
     public void SettingsBtnClicked()
     {
@@ -183,7 +184,7 @@ public sealed class MainMenuSceneHandler : Behaviour
         AllProfile!.SetActive(true);
     }
 
-    public void CompanyProfileButtonPressed() => CompanyProfile!.SetActive(true);
+    public void CompanyProfileButtonPressed() => PanelSwitch.Show(CompanyProfile!);
 
     public void UnlockAllCarsBtnPressed()
     {
@@ -196,9 +197,9 @@ public sealed class MainMenuSceneHandler : Behaviour
         if (SettingsDialog is not null) Cars!.SetActive(false);
     }
 
-    public void ShowWatchVideoAdScreen() => WatchVideoScreen!.SetActive(true);
+    public void ShowWatchVideoAdScreen() => PanelSwitch.Show(WatchVideoScreen!);
 
-    public void Ok_WatchVideoAd() => WatchVideoScreen!.SetActive(false);
+    public void Ok_WatchVideoAd() => PanelSwitch.Hide(WatchVideoScreen!);
 
     public void ShowSocialMediaIcons()
     {

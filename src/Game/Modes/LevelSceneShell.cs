@@ -3,9 +3,12 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
 using Game.App;
+using Game.Audio;
 using Game.Content;
 using Game.Gameplay;
 using Game.Scenes;
+using Game.Tools;
+using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes;
@@ -67,9 +70,19 @@ public sealed class LevelSceneShell
         var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(1020f, 90f), 32f, Palette.Navy, FontStyle.Bold);
         objective.Rect.FillParent(24f, 5f, 24f, 5f);
         objective.Wrap = true;
+        TypesIn(objective);
         Button(Canvas, "PauseButton", "", TopRight, new Vector2(-90f, -70f), new Vector2(110f, 100f), Palette.Coral, UiIcon.Pause)
             .OnClick(controller, pauseOperation);
         return objective;
+    }
+
+    /// <summary>The label types its text in (set it with <see cref="TextAppearence.Write"/>), on real time, so also under a paused game.</summary>
+    public static TextAppearence TypesIn(TextLabel label)
+    {
+        var typer = label.SceneObject.AddComponent<TextAppearence>();
+        typer.delay = 0.03f;
+        typer.RealTime = true;
+        return typer;
     }
 
     /// <summary>
@@ -81,6 +94,43 @@ public sealed class LevelSceneShell
         var controls = Engine.Vehicles.DrivingControls.Create(sortOrder: -1);
         controls.Group!.Alpha = 0f;
         return controls.SceneObject;
+    }
+
+    /// <summary>
+    /// The driving tutorial of the player's first level ("TutorialHints" under the canvas, run by "Tutorial"):
+    /// hints one after the other under the top bar (steer, accelerate, brake, change the camera, follow the
+    /// arrow), each done by doing it or by its button. Any later level removes it unseen.
+    /// </summary>
+    public void DrivingTutorial()
+    {
+        var root = new SceneObject("Tutorial");
+        var manager = root.AddComponent<TutorialManager>();
+        root.AddComponent<TutorialStepWatch>().Manager = manager;
+        root.AddComponent<TutorialCompleteTests>().Manager = manager;
+        var hints = Group(Canvas, "TutorialHints");
+        (string Text, string Button, string Operation)[] steps =
+        [
+            ("Steer with A and D, or the left and right arrows.", "OK", nameof(TutorialManager.TutorialHelpDidCompleted)),
+            ("Press W or the up arrow to drive.", "OK", nameof(TutorialCompleteTests.DriveCarPressed)),
+            ("Press Space or S to brake.", "OK", nameof(TutorialCompleteTests.RacePressed)),
+            ("Press C to look from another camera.", "OK", nameof(TutorialCompleteTests.BrakePressed)),
+            ("Follow the yellow arrow at the top to where you are going.", "Got it", nameof(TutorialCompleteTests.ControlCarPressed)),
+        ];
+        manager.Tutorial = new TutorialHelp[steps.Length];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var hint = Card(hints, "Hint" + i, Top, new Vector2(0f, -330f), new Vector2(1160f, 120f), Palette.Navy.WithAlpha(0.9f), 40f);
+            Icon(hint, "Icon", UiIcon.Info, Left, new Vector2(30f, 0f), 60f, Palette.Sun);
+            Text(hint, "Text", steps[i].Text, Left, new Vector2(110f, 0f), new Vector2(800f, 100f), 38f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleLeft);
+            var argument = i == 0 ? EventArgument.Of(0) : default;
+            Button(hint, "OkButton", steps[i].Button, Right, new Vector2(-20f, 0f), new Vector2(200f, 90f), Palette.Coral, null, 38f)
+                .OnClick(root, steps[i].Operation, argument);
+            manager.Tutorial[i] = new TutorialHelp { HelpGO = hint, Delay = i == 0 ? 2f : 0.6f };
+        }
+        manager.TutorialUIParent = hints;
+        hints.SetActive(false);
+        root.SetActive(false);
+        new SceneObject("FirstLevelTutorial").AddComponent<FirstLevelTutorial>().Tutorial = root;
     }
 
     /// <summary>
@@ -103,16 +153,19 @@ public sealed class LevelSceneShell
         return watch;
     }
 
-    /// <summary>"PauseScreen": resume, restart and home.</summary>
+    /// <summary>"PauseScreen": resume, restart and home, and the music and effects levels.</summary>
     public SceneObject PausePanel(LevelActions actions)
     {
-        var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(900f, 700f));
-        Text(card, "Title", "Paused", Top, new Vector2(0f, -90f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
-        var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
+        var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(1200f, 940f));
+        Text(card, "Title", "Paused", Top, new Vector2(0f, -80f), new Vector2(800f, 110f), 80f, Palette.Navy, FontStyle.Bold);
+        var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 200f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(actions.Controller, actions.Resume);
         SelectsOnStart(panel, resume);
-        RestartButton(card, "Restart", Center, new Vector2(0f, -90f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
-        HomeButton(card, Center, new Vector2(0f, -240f), new Vector2(560f, 120f), 44f, actions);
+        RestartButton(card, "Restart", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
+        HomeButton(card, Center, new Vector2(0f, -80f), new Vector2(560f, 120f), 44f, actions);
+        // The in-level settings: the same music and effects levels as the menu's.
+        VolumeSliders.Row<BackgroundMusicVolume>(card, "MusicVolume", "Music", UiIcon.Music, -640f);
+        VolumeSliders.Row<EffectsVolume>(card, "EffectsVolume", "Effects", UiIcon.Star, -770f);
         return Closed(panel);
     }
 
@@ -128,6 +181,7 @@ public sealed class LevelSceneShell
         contents?.Invoke(panel, card);
         var next = LoadsAfter(Button(card, "NextButton", "Next", Bottom, new Vector2(0f, 240f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Next)
             .OnClick(actions.Controller, actions.Next), actions, Mode.SceneName);
+        UiMotion.PunchingButton(next, breathes: true);
         SelectsOnStart(panel, next);
         RestartButton(card, "Again", Bottom, new Vector2(-160f, 80f), new Vector2(290f, 110f), Palette.Plum, 40f, actions);
         HomeButton(card, Bottom, new Vector2(160f, 80f), new Vector2(290f, 110f), 40f, actions);

@@ -6,7 +6,9 @@ using Game.Audio;
 using Game.Content;
 using Game.Menus;
 using Game.Modes;
+using Game.Services;
 using Game.Tools;
+using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -37,13 +39,19 @@ public static class MainMenuScene
         handler.VehicleSelection = garage.Panel;
         handler.CarPerformance = garage.Performance;
         handler.TotalCoinsTextInVS = garage.Coins;
+        MainMenuUnlockAll.Build(garage.Panel, garage.Controller, menu, handler);
         handler.MM_Cam = garage.MainCamera;
         handler.VS_Cam = garage.GarageCamera;
         handler.ModeSelection = BuildModeSelection(canvas, routing, menu, handler);
         handler.LevelSelection = BuildLevelSelectionSlot(canvas, handler);
         handler.BlackOut = BuildBlackOut(canvas);
         handler.SettingsDialog = MainMenuSettings.Build(canvas, menu, handler);
-        BuildWelcomePanel(canvas);
+        handler.CompanyProfile = MainMenuProfilePanel.Build(canvas, handler.AllProfile!, menu);
+        handler.WatchVideoScreen = MainMenuWatchVideo.Build(canvas, menu);
+        var privacy = PrivacyNotice(canvas);
+        MainMenuLinks.Build(canvas, handler.MainMenu, menuButtons, menu, handler, privacy);
+        BuildWelcomePanel(canvas, privacy);
+        new SceneObject("RatingPrompt").AddComponent<RatingPromptSpot>();
         back.ExitDialogue = ExitDialogTemplate.Build<ExitButtonMainMenuHandler>(canvas, "Leave the game?", "The family car will wait for you.");
     }
 
@@ -56,23 +64,38 @@ public static class MainMenuScene
         var wide = new Vector2(700f, 130f);
         var half = new Vector2(340f, 130f);
         var play = Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 130f), wide, Palette.Coral, UiIcon.Play, 56f)
+            .OnClick(menu, nameof(MainMenuSceneHandler.PlayBtnPressed))
+            .OnClick(menuButtons, nameof(MainMenuButtons.StartButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.LevelSelection));
-        Button(panel, "GarageButton", "Garage", Center, new Vector2(-180f, -20f), half, Palette.Navy, UiIcon.Car)
+        var garage = Button(panel, "GarageButton", "Garage", Center, new Vector2(-180f, -20f), half, Palette.Navy, UiIcon.Car)
+            .OnClick(menu, nameof(MainMenuSceneHandler.OpenVS))
             .OnClick(menu, nameof(MainMenuSceneHandler.GarageButtonPressed));
-        Button(panel, "ModesButton", "Modes", Center, new Vector2(180f, -20f), half, Palette.CoralDark, UiIcon.Trophy)
-            .OnClick(menu, nameof(MainMenuSceneHandler.ModeSelectionPressed));
-        Button(panel, "StoreButton", "Store", Center, new Vector2(-180f, -170f), half, Palette.Teal, UiIcon.Coin)
+        var modes = Button(panel, "ModesButton", "Modes", Center, new Vector2(180f, -20f), half, Palette.CoralDark, UiIcon.Trophy)
+            .OnClick(menu, nameof(MainMenuSceneHandler.ModeSelectionPressed))
+            .OnClick(menu, nameof(MainMenuSceneHandler.StartGamePlay));
+        var store = Button(panel, "StoreButton", "Store", Center, new Vector2(-180f, -170f), half, Palette.Teal, UiIcon.Coin)
             .OnClick(menuButtons, nameof(MainMenuButtons.StoreButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.Store));
-        Button(panel, "ProductsButton", "Products", Center, new Vector2(180f, -170f), half, Palette.Plum, UiIcon.Diamond, 42f)
+        var products = Button(panel, "ProductsButton", "Products", Center, new Vector2(180f, -170f), half, Palette.Plum, UiIcon.Diamond, 42f)
             .OnClick(menuButtons, nameof(MainMenuButtons.ProductsPurchaseButtonPressed))
             .OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.ProductPurchase));
+        // Free coins: the rewarded-video offer, beside the exit button (so the arrows still lead there from the panel).
+        Button(panel, "FreeCoinsButton", "Free", TopLeft, new Vector2(220f, -60f), new Vector2(260f, 130f), Palette.Teal, UiIcon.Coin, 40f)
+            .OnClick(menu, nameof(MainMenuSceneHandler.ShowWatchVideoAdScreen));
+        UiMotion.PunchingButton(play);
+        ThemePicker.Themed(play, ContentType.Main);
+        foreach (var button in new[] { garage, modes, store, products })
+        {
+            UiMotion.PunchingButton(button);
+            ThemePicker.Themed(button, ContentType.Secondary);
+        }
         Button(panel, "ExitButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Close)
             .OnClick(back, nameof(MainMenuBackHandler.GameExitButtonPressed));
         Button(panel, "SettingsButton", "", TopRight, new Vector2(-60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f));
+        UiMotion.Pulsing(handler.TotalCoinsText.SceneObject);
         panel.AddComponent<FocusOnStart>().Control = play;
         var focus = panel.AddComponent<FocusOnShow>();
         focus.Control = play;
@@ -151,8 +174,20 @@ public static class MainMenuScene
         return cover.SceneObject;
     }
 
-    /// <summary>The welcome panel shown on the first visit only ("Canvas/WelcomePanel").</summary>
-    public static SceneObject BuildWelcomePanel(SceneObject canvas)
+    /// <summary>
+    /// The privacy notice's presenter ("PrivacyNotice", inactive: the welcome panel's button starts it on the first
+    /// visit, the privacy link button asks it again) and the notice's template.
+    /// </summary>
+    private static SceneObject PrivacyNotice(SceneObject canvas)
+    {
+        var presenter = new SceneObject("PrivacyNotice");
+        presenter.AddComponent<PrivacyPolicyCheck>().PrivacyDialogue = NoticeDialogTemplates.PrivacyDialogue(canvas);
+        presenter.SetActive(false);
+        return presenter;
+    }
+
+    /// <summary>The welcome panel shown on the first visit only ("Canvas/WelcomePanel"); its button brings up the privacy notice.</summary>
+    public static SceneObject BuildWelcomePanel(SceneObject canvas, SceneObject privacyNotice)
     {
         var (welcome, card) = Modal(canvas, "WelcomePanel", new Vector2(1100f, 680f));
         // Top-anchored parts are placed by their top edge, bottom-anchored ones by their bottom edge.
@@ -161,7 +196,8 @@ public static class MainMenuScene
         Text(card, "Body", "Pick a level, take the wheel and bring the whole family home safe and sound.", Top,
             new Vector2(0f, -300f), new Vector2(900f, 120f), 42f, Palette.Navy);
         var ok = Button(card, "OkButton", "Let's go", Bottom, new Vector2(0f, 60f), new Vector2(440f, 120f), Palette.Coral, UiIcon.Next)
-            .OnClick(welcome, nameof(SceneObject.SetActive), EventArgument.Of(false));
+            .OnClick(welcome, nameof(ClosingPanelInput.Close))
+            .OnClick(privacyNotice, nameof(SceneObject.SetActive), EventArgument.Of(true));
         SelectsOnStart(welcome, ok);
         welcome.SetActive(false);
         new SceneObject("FirstVisit").AddComponent<FirstTimeSceneLoad>().OnLoad = welcome;

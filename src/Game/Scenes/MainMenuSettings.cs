@@ -11,17 +11,15 @@ using Image = Engine.Ui.Image;
 namespace Game.Scenes;
 
 /// <summary>
-/// The main menu's settings dialog ("Canvas/SettingsDialog"): a settings tab with the sound switch, the
-/// driving controls and the graphics quality, and a profile tab with the player's wallet.
+/// The main menu's settings dialog ("Canvas/SettingsDialog"): a settings tab (<see cref="MainMenuSettingsTabs"/>:
+/// audio, graphics, controls and music) and a profile tab with the player's wallet.
 /// </summary>
 public static class MainMenuSettings
 {
-    private static readonly Color Caption = Palette.Navy;
-
     /// <summary>The dialog (hidden), wired to the menu's handler; fills the handler's settings fields.</summary>
     public static SceneObject Build(SceneObject canvas, SceneObject menu, MainMenuSceneHandler handler)
     {
-        var (dialog, card) = Modal(canvas, "SettingsDialog", new Vector2(1300f, 700f));
+        var (dialog, card) = Modal(canvas, "SettingsDialog", new Vector2(1300f, 800f));
         Button(card, "SettingsTab", "Settings", Top, new Vector2(-190f, -40f), new Vector2(360f, 110f), Palette.Teal, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         Button(card, "ProfileTab", "Profile", Top, new Vector2(190f, -40f), new Vector2(360f, 110f), Palette.Plum, UiIcon.Person)
@@ -29,46 +27,18 @@ public static class MainMenuSettings
         Button(card, "CloseButton", "", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Close)
             .OnClick(menu, nameof(MainMenuSceneHandler.closeSettings));
 
-        handler.AllSettings = BuildSettingsTab(card, menu, handler, out var soundButton);
-        dialog.AddComponent<FocusOnShow>().Control = soundButton;
+        handler.AllSettings = MainMenuSettingsTabs.Build(card, dialog, menu, handler, out var firstTab);
+        dialog.AddComponent<FocusOnShow>().Control = firstTab;
         handler.AllProfile = BuildProfileTab(card);
         handler.AllProfile.SetActive(false);
         dialog.SetActive(false);
         return dialog;
     }
 
-    private static SceneObject BuildSettingsTab(SceneObject card, SceneObject menu, MainMenuSceneHandler handler, out Button soundButton)
-    {
-        var tab = Group(card, "AllSettings");
-        RowCaption(tab, "SoundCaption", "Sound", -230f);
-        var sound = Button(tab, "SoundButton", "", TopLeft, new Vector2(460f, -180f), new Vector2(150f, 110f), Palette.Teal, UiIcon.SoundOn)
-            .OnClick(menu, nameof(MainMenuSceneHandler.SoundSettings));
-        handler.Sound = sound.SceneObject.Find("Icon")!.GetComponent<Image>();
-        handler.SoundOn = Sprite.Icon(UiIcon.SoundOn);
-        handler.SoundOff = Sprite.Icon(UiIcon.SoundOff);
-
-        RowCaption(tab, "ControlsCaption", "Driving controls", -400f);
-        handler.controls =
-        [
-            ControlOption(tab, "TouchButtons", "Buttons", 460f, menu, nameof(MainMenuSceneHandler.UI_Controls)),
-            ControlOption(tab, "SteeringWheel", "Wheel", 730f, menu, nameof(MainMenuSceneHandler.SteeringControls)),
-            ControlOption(tab, "Tilt", "Tilt", 1000f, menu, nameof(MainMenuSceneHandler.AccelerometerControls)),
-        ];
-
-        RowCaption(tab, "GraphicsCaption", "Graphics", -570f);
-        QualityChoice(tab);
-        soundButton = sound;
-        return tab;
-    }
-
-    private static void RowCaption(SceneObject tab, string name, string text, float y) =>
-        Text(tab, name, text, TopLeft, new Vector2(70f, y), new Vector2(360f, 70f), 44f, Caption, FontStyle.Bold, TextAnchor.MiddleLeft)
-            .Rect.Pivot = new Vector2(0f, 0.5f);
-
     /// <summary>One option: the button first, its mark (an outline with a check) second.</summary>
-    private static SceneObject ControlOption(SceneObject tab, string name, string label, float x, SceneObject menu, string operation)
+    public static SceneObject ControlOption(SceneObject tab, string name, string label, Vector2 topLeft, SceneObject menu, string operation)
     {
-        var entry = UiObject.Create(name, tab, TopLeft, new Vector2(x, -345f), new Vector2(250f, 110f));
+        var entry = UiObject.Create(name, tab, TopLeft, topLeft, new Vector2(250f, 110f));
         entry.Rect().Pivot = new Vector2(0f, 1f);
         Button(entry, "Button", label, Center, Vector2.Zero, new Vector2(250f, 110f), Palette.Navy, null, 42f)
             .OnClick(menu, operation);
@@ -87,9 +57,9 @@ public static class MainMenuSettings
     }
 
     /// <summary>The quality drop-down: saved and applied on every change.</summary>
-    private static void QualityChoice(SceneObject tab)
+    public static void QualityChoice(SceneObject tab, Vector2 topLeft)
     {
-        var o = UiObject.Create("Quality", tab, TopLeft, new Vector2(460f, -515f), new Vector2(520f, 110f));
+        var o = UiObject.Create("Quality", tab, TopLeft, topLeft, new Vector2(520f, 110f));
         o.Rect().Pivot = new Vector2(0f, 1f);
         var face = o.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRectangle(40f);

@@ -10,7 +10,8 @@ namespace Game.Scenes;
 /// <summary>
 /// The templates of the three notice dialogues, inactive under a canvas, in the look of the game's other
 /// dialogues: a dimmed screen, a cream card with an icon, a heading, the message and rounded buttons wired
-/// to the dialogue's own handler on its root. Their presenters show copies of them.
+/// to the dialogue's own handler on its root, the main one selected as the dialogue opens (Enter presses it).
+/// Their presenters show copies of them.
 /// </summary>
 public static class NoticeDialogTemplates
 {
@@ -21,8 +22,9 @@ public static class NoticeDialogTemplates
             "We keep your progress on this computer only. The adverts are our own, and play statistics stay in the game's data folder.");
         Button(card, "PrivacyButton", "Privacy", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Plum, UiIcon.Info)
             .OnClick(dialog, nameof(PrivacyPolicyHandler.PrivacyButtonPress));
-        Button(card, "DoneButton", "OK", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Check)
+        var done = Button(card, "DoneButton", "OK", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Check)
             .OnClick(dialog, nameof(PrivacyPolicyHandler.Done));
+        SelectsOnStart(dialog, done);
         return Finish(dialog);
     }
 
@@ -32,8 +34,9 @@ public static class NoticeDialogTemplates
         var handler = dialog.AddComponent<InformationDialogueHandler>();
         handler.Heading = card.Find("Heading")!.GetComponent<TextLabel>();
         handler.Text = Message(card, "Finish levels to earn coins, then spend them on new vehicles and new drivers for the family.");
-        Button(card, "DoneButton", "Got it", Bottom, new Vector2(0f, 70f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Check)
+        var done = Button(card, "DoneButton", "Got it", Bottom, new Vector2(0f, 70f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Check)
             .OnClick(dialog, nameof(InformationDialogueHandler.DoneInformation));
+        SelectsOnStart(dialog, done);
         return Finish(dialog);
     }
 
@@ -44,8 +47,9 @@ public static class NoticeDialogTemplates
             "A new version is out, with new levels and new vehicles. Update now to drive them!");
         Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Locked, UiIcon.Close)
             .OnClick(dialog, nameof(UpdateDialogueHandler.NotNowButtonPressed));
-        Button(card, "UpdateButton", "Update", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Next)
+        var update = Button(card, "UpdateButton", "Update", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(dialog, nameof(UpdateDialogueHandler.UpdateButtonPress));
+        SelectsOnStart(dialog, update);
         return Finish(dialog);
     }
 

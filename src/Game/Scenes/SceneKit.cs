@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.Content;
 using Game.App;
 using Game.Audio;
+using Game.UiAnimation;
 using Color = Engine.Rendering.Color;
 
 namespace Game.Scenes;
@@ -209,11 +210,17 @@ public static class SceneKit
         return (panel, ModalCard(panel, cardSize));
     }
 
-    /// <summary>The dim layer and the card of <see cref="Modal"/>, on a panel that exists already (a dialog with a canvas of its own).</summary>
+    /// <summary>
+    /// The dim layer and the card of <see cref="Modal"/>, on a panel that exists already (a dialog with a canvas of
+    /// its own). Each time the panel opens it fades in and the card pops up; <see cref="PanelSwitch.Hide"/> fades it out.
+    /// </summary>
     public static SceneObject ModalCard(SceneObject panel, Vector2 cardSize)
     {
         Fill(panel, "Dim", Palette.Dim);
-        return Card(panel, "Card", Center, Vector2.Zero, cardSize, Palette.Cream, 48f);
+        var card = Card(panel, "Card", Center, Vector2.Zero, cardSize, Palette.Cream, 48f);
+        UiMotion.FadingPanel(panel);
+        UiMotion.PoppingCard(card);
+        return card;
     }
 
     /// <summary>

@@ -163,7 +163,17 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
         if (Ads.IsInitialized) Ads.Show(placement, this);
     }
 
-    public void RewardUser() => DebugLog("Rewarding User !");
+    /// <summary>Raised when a rewarded view is honoured; the screen that offered it pays the reward.</summary>
+    public event Action? UserRewarded;
+
+    /// <summary>True when a rewarded view can be shown now.</summary>
+    public bool RewardedReady => Internet && Ads.IsInitialized && Ads.IsLoaded(adSetting!.Rewarded_placement) && Ads.Current is null;
+
+    public void RewardUser()
+    {
+        DebugLog("Rewarding User !");
+        UserRewarded?.Invoke();
+    }
 
     public void Share() => StartSequence(ShareGame());
 
@@ -246,7 +256,8 @@ public sealed class AdsManager : Behaviour, IAdInitializationListener, IAdLoadLi
     public void OnShowComplete(string placementId, AdShowCompletionState state)
     {
         DebugLog(" Pelmor Ad Show Completed " + placementId);
-        if (isRewarded) RewardUser();
+        // Only a view watched to the end earns its reward: a skipped one pays nothing.
+        if (isRewarded && state == AdShowCompletionState.Completed) RewardUser();
         LoadPelmorAd(placementId);
     }
 

@@ -96,10 +96,27 @@ public sealed class RatingSystem : Behaviour
         if (type != RatingDialogueType.None)
         {
             log.Info("Launch Conditions passed");
-            ShowRatingUnconditionaly();
-            SetShownType(type);
+            // Not over the splash, which the scene change would tear it from unanswered: the menu shows it.
+            PendingLaunchPrompt = type;
         }
         prefs.Set(PrefKeys.LastLaunchTime, FormatTime(now));
+        LaunchChecked = true;
+    }
+
+    /// <summary>True once this launch has been counted and its conditions tested.</summary>
+    [NotCopied] public bool LaunchChecked;
+
+    /// <summary>Why this launch's prompt is waiting for a scene where the player can answer it; None when none waits.</summary>
+    [NotCopied] public RatingDialogueType PendingLaunchPrompt;
+
+    /// <summary>Shows the launch's prompt if one is waiting (a scene that can take it calls this, see <see cref="RatingPromptSpot"/>).</summary>
+    public void ShowPendingLaunchPrompt()
+    {
+        var type = PendingLaunchPrompt;
+        if (type == RatingDialogueType.None) return;
+        PendingLaunchPrompt = RatingDialogueType.None;
+        ShowRatingUnconditionaly();
+        SetShownType(type);
     }
 
     /// <summary>Why this launch should prompt, or <see cref="RatingDialogueType.None"/>; restarts the measure of each condition that held.</summary>

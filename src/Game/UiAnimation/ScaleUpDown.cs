@@ -14,9 +14,12 @@ public sealed class ScaleUpDown : Behaviour
     public float scalingSpeed = 0.1f;
     public float targetScale = 1f;
 
+    /// <summary>Pulse on real time instead, so the label keeps pulsing over a slowed or paused game.</summary>
+    public bool RealTime;
+
     protected override void OnFrame()
     {
-        double time = Runtime.Time.Time * scalingSpeed;
+        double time = (RealTime ? Runtime.Time.UnscaledTime : Runtime.Time.Time) * scalingSpeed;
         scalingTime = (float)time;
         float pulse = 0f;
         if (length > 0f)

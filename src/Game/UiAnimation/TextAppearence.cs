@@ -15,6 +15,9 @@ public sealed class TextAppearence : Behaviour
 
     public string fullText = "";
 
+    /// <summary>Steps are held in real seconds, so the text types in over a paused or slowed game too.</summary>
+    public bool RealTime;
+
     protected override void OnStart() => StartSequence(TypeSentence());
 
     /// <summary>The typing sequence.</summary>
@@ -24,7 +27,24 @@ public sealed class TextAppearence : Behaviour
         {
             currentText = fullText!.Substring(0, i);
             Label.Text = currentText;
-            yield return new WaitSeconds(delay);
+            yield return RealTime ? new WaitRealSeconds(delay) : new WaitSeconds(delay);
+        }
+    }
+
+    /// <summary>
+    /// Puts <paramref name="text"/> on <paramref name="label"/>: typed in by the label's typer when it has one (its
+    /// sequence starts when the label is first shown), written at once otherwise.
+    /// </summary>
+    public static void Write(TextLabel label, string text)
+    {
+        if (label.GetComponent<TextAppearence>() is { } typer)
+        {
+            typer.fullText = text;
+            label.Text = "";
+        }
+        else
+        {
+            label.Text = text;
         }
     }
 

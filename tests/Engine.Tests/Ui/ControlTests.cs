@@ -73,6 +73,25 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_slider_at_its_end_hands_the_arrow_on_to_the_control_beside_it()
+    {
+        using var ui = new UiFixture();
+        var (slider, values) = MakeSlider(ui);
+        var reset = ui.Button("Reset", new Vector2(700f, 300f), new Vector2(100f, 40f));
+        slider.Value = 1f;
+        values.Clear();
+        ui.Host.Step();
+        slider.Select();
+        ui.Press(Key.Right);
+        Assert.Same(reset, ui.Events.Selected);
+        Assert.Empty(values);
+        ui.Press(Key.Left);
+        Assert.Same(slider, ui.Events.Selected);
+        ui.Press(Key.Left); // off its end again: the value steps
+        Assert.Equal(new[] { 0.9f }, values.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
     public void Dropdown_opens_on_click_and_picking_an_option_sets_the_value_and_caption()
     {
         using var ui = new UiFixture();

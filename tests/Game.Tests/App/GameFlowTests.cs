@@ -72,7 +72,12 @@ public class GameFlowTests
         flow.Click("Canvas/MainMenu/PlayButton");
         Assert.Equal(SceneNames.MainMenu, flow.Active);
         flow.Click("Canvas/WelcomePanel/Card/OkButton");
+        flow.Host.RunFrames(20); // it fades out
         Assert.False(flow.Runtime.FindByPath("Canvas/WelcomePanel")!.ActiveSelf);
+        // Then the privacy notice of the first launch.
+        var privacy = flow.Runtime.FindObjectOfType<Game.Services.PrivacyPolicyHandler>()!;
+        flow.Click("Card/DoneButton", privacy.SceneObject);
+        Assert.False(privacy.Exists);
 
         flow.Click("Canvas/MainMenu/PlayButton");
         flow.WaitForScene(SceneNames.LevelSelection, 5);
@@ -107,6 +112,8 @@ public class GameFlowTests
             SceneNames.OrvoInGameLoadingAnimated, SceneNames.LevelSelection,
         }, flow.Loaded);
         Assert.DoesNotContain(flow.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+        // The level picker logged its analytics event.
+        Assert.Contains(flow.Runtime.Log.Lines, l => l.Message == "Level0Started");
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Game.Content.Vehicles;
 using Game.App;
 using Game.Menus;
 using Game.Scenes;
+using Game.Services;
 
 namespace Game.Tests.Menus;
 
@@ -51,12 +52,19 @@ public class MainMenuEndToEndTests
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.MainMenu, 600, "the main menu");
         MenuCover.WaitUntilLifted(host);
         Click(host, "Canvas/WelcomePanel/Card/OkButton");
+        host.RunFrames(20);
+        var privacy = runtime.FindObjectOfType<PrivacyPolicyHandler>()!;
+        privacy.SceneObject.Find("Card/DoneButton")!.GetComponent<Button>()!.Press();
+        host.Step();
         Assert.Equal("2000", runtime.FindByPath("Canvas/MainMenu/Coins/Amount")!.GetComponent<TextLabel>()!.Text);
 
         Click(host, "Canvas/MainMenu/SettingsButton");
-        Click(host, "Canvas/SettingsDialog/Card/AllSettings/SoundButton");
-        Click(host, "Canvas/SettingsDialog/Card/AllSettings/SteeringWheel/Button");
+        Click(host, "Canvas/SettingsDialog/Card/AllSettings/Audio/SoundButton");
+        Click(host, "Canvas/SettingsDialog/Card/AllSettings/ControlsTab");
+        Click(host, "Canvas/SettingsDialog/Card/AllSettings/Controls/SteeringWheel/Button");
+        Click(host, "Canvas/SettingsDialog/Card/AllSettings/GraphicsTab");
         Click(host, "Canvas/SettingsDialog/Card/CloseButton");
+        host.RunFrames(20);
         Assert.Equal(0f, AudioSystem.Of(runtime).Listener.Volume);
         Assert.Equal(DrivingControlType.SteeringWheel, DrivingSettings.Of(runtime).ControlType);
 

@@ -11,15 +11,17 @@ public class MainMenuSettingsTests
 {
     private const string Settings = "Canvas/SettingsDialog/Card/AllSettings/";
 
-    private static MainMenuRun OpenSettings(Action<Engine.Core.Runtime>? prepare = null)
+    /// <summary>The real menu with its settings dialog open on <paramref name="tab"/>.</summary>
+    private static MainMenuRun OpenSettings(Action<Engine.Core.Runtime>? prepare = null, string tab = "Audio")
     {
         var run = new MainMenuRun(prepare);
         run.Click("Canvas/MainMenu/SettingsButton");
+        run.Click(Settings + tab + "Tab");
         return run;
     }
 
     private static bool[] Marks(MainMenuRun run) =>
-        new[] { "TouchButtons", "SteeringWheel", "Tilt" }.Select(o => run.At(Settings + o + "/Mark").ActiveSelf).ToArray();
+        new[] { "TouchButtons", "SteeringWheel", "Tilt" }.Select(o => run.At(Settings + "Controls/" + o + "/Mark").ActiveSelf).ToArray();
 
     [Fact]
     public void A_fresh_install_has_sound_on_touch_buttons_marked_and_zero_coins()
@@ -39,7 +41,7 @@ public class MainMenuSettingsTests
         using var run = OpenSettings();
         var listener = AudioSystem.Of(run.Runtime).Listener;
 
-        run.Click(Settings + "SoundButton");
+        run.Click(Settings + "Audio/SoundButton");
         Assert.Equal(1, run.Runtime.Prefs.Get(PrefKeys.SoundOff));
         Assert.Equal(0f, listener.Volume);
         Assert.Equal(Sprite.Icon(UiIcon.SoundOff), run.Menu.Sound!.Sprite);
@@ -50,7 +52,8 @@ public class MainMenuSettingsTests
         Assert.Equal(Sprite.Icon(UiIcon.SoundOff), run.Menu.Sound!.Sprite);
 
         run.Click("Canvas/MainMenu/SettingsButton");
-        run.Click(Settings + "SoundButton");
+        run.Click(Settings + "AudioTab");
+        run.Click(Settings + "Audio/SoundButton");
         Assert.Equal(0, run.Runtime.Prefs.Get(PrefKeys.SoundOff));
         Assert.Equal(1f, listener.Volume);
         Assert.Equal(Sprite.Icon(UiIcon.SoundOn), run.Menu.Sound!.Sprite);
@@ -62,8 +65,8 @@ public class MainMenuSettingsTests
     [InlineData("TouchButtons", 0, DrivingControlType.TouchButtons)]
     public void A_control_option_is_saved_applied_and_alone_marked_and_comes_back_after_a_relaunch(string option, int saved, DrivingControlType type)
     {
-        using var run = OpenSettings(r => r.Prefs.Set(PrefKeys.Controls, saved == 0 ? 2 : 0));
-        run.Click(Settings + option + "/Button");
+        using var run = OpenSettings(r => r.Prefs.Set(PrefKeys.Controls, saved == 0 ? 2 : 0), "Controls");
+        run.Click(Settings + "Controls/" + option + "/Button");
         Assert.Equal(saved, run.Runtime.Prefs.Get(PrefKeys.Controls));
         Assert.Equal(type, DrivingSettings.Of(run.Runtime).ControlType);
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == saved).ToArray(), Marks(run));
@@ -85,9 +88,9 @@ public class MainMenuSettingsTests
     [Fact]
     public void The_quality_choice_is_saved_applied_in_full_and_put_back_at_the_next_menu_start()
     {
-        using var run = OpenSettings();
+        using var run = OpenSettings(tab: "Graphics");
         var quality = GraphicsQuality.Of(run.Runtime);
-        var dropdown = run.At(Settings + "Quality").GetComponent<Dropdown>()!;
+        var dropdown = run.At(Settings + "Graphics/Quality").GetComponent<Dropdown>()!;
         Assert.Equal(1, run.Runtime.Prefs.Get(PrefKeys.QualityLevel));
         Assert.True(run.Runtime.Prefs.Has(PrefKeys.QualityLevel)); // written on the first look
         Assert.Equal(1, dropdown.Value);
@@ -101,7 +104,8 @@ public class MainMenuSettingsTests
         run.Reload();
         Assert.Equal((0, 0), (quality.Level, quality.ExpensiveLevel));
         run.Click("Canvas/MainMenu/SettingsButton");
-        Assert.Equal(0, run.At(Settings + "Quality").GetComponent<Dropdown>()!.Value);
+        run.Click(Settings + "GraphicsTab");
+        Assert.Equal(0, run.At(Settings + "Graphics/Quality").GetComponent<Dropdown>()!.Value);
     }
 
     [Fact]
@@ -114,6 +118,49 @@ public class MainMenuSettingsTests
         run.Click("Canvas/SettingsDialog/Card/SettingsTab");
         Assert.False(run.At("Canvas/SettingsDialog/Card/AllProfile").ActiveSelf);
         run.Click("Canvas/SettingsDialog/Card/CloseButton");
+        // It fades out first, on real time, taking no clicks meanwhile.
+        Assert.False(run.At("Canvas/SettingsDialog").GetComponent<CanvasGroup>()!.BlocksPointer);
+        run.Host.RunFrames(20);
         Assert.False(run.At("Canvas/SettingsDialog").ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_tab_button_shows_its_own_tab_alone()
+    {
+        using var run = OpenSettings();
+        string[] tabs = ["Audio", "Graphics", "Controls", "Music"];
+        foreach (var tab in tabs)
+        {
+            run.Click(Settings + tab + "Tab");
+            Assert.Equal(tabs.Select(t => t == tab).ToArray(), tabs.Select(t => run.At(Settings + t).ActiveSelf).ToArray());
+        }
+    }
+
+    [Theory]
+    [InlineData("Music", "MusicVolume", "BackgroundMusicVolume", "MusicVolume")]
+    [InlineData("Audio", "EffectsVolume", "EffectsVolume", "EffectsVolume")]
+    public void A_volume_slider_saves_and_applies_its_level_and_its_reset_brings_back_full_level(string tab, string row, string key, string parameter)
+    {
+        using var run = OpenSettings(tab: tab);
+        var mixer = Game.Content.Sounds.GameAudioMixer.Of(run.Runtime);
+        var slider = run.At(Settings + tab + "/" + row + "/Slider").GetComponent<Slider>()!;
+        Assert.Equal(0f, slider.Value); // full level on a fresh install
+
+        slider.Select();
+        for (int i = 0; i < 3; i++)
+        {
+            run.Host.Input.Press(Engine.Input.Key.Left);
+            run.Host.RunFrames(2);
+        }
+        float level = slider.Value;
+        Assert.True(level < 0f);
+        Assert.Equal(level, run.Runtime.Prefs.GetFloat(key, 0f));
+        Assert.True(mixer.GetFloat(parameter, out float applied));
+        Assert.Equal(level, applied);
+
+        run.Click(Settings + tab + "/" + row + "/ResetButton");
+        Assert.Equal(0f, run.Runtime.Prefs.GetFloat(key, -1f));
+        Assert.True(mixer.GetFloat(parameter, out applied));
+        Assert.Equal(0f, applied);
     }
 }

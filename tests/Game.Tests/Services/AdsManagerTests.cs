@@ -125,18 +125,30 @@ public class AdsManagerTests
         Assert.True(f.Logged(" showing Ad Unit " + f.Rewarded));
     }
 
-    [Fact]
-    public void A_skipped_rewarded_view_rewards_and_a_later_interstitial_does_not()
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Only_a_rewarded_view_watched_to_the_end_rewards_and_a_later_interstitial_does_not(bool watched, int rewards)
     {
         using var f = new Fixture().Start();
+        int paid = 0;
+        f.Manager.UserRewarded += () => paid++;
         f.Ready();
         f.Manager.ShowRewardedAd();
         Assert.True(f.Manager.isRewarded);
-        f.Host.RunRealSeconds(f.Ads.Settings.RewardedSkipAfterSeconds + 0.05f);
-        Assert.True(f.Ads.Current!.Skip());
+        if (watched)
+        {
+            f.Host.RunRealSeconds(f.Ads.Settings.RewardedSeconds + 0.05f);
+        }
+        else
+        {
+            f.Host.RunRealSeconds(f.Ads.Settings.RewardedSkipAfterSeconds + 0.05f);
+            Assert.True(f.Ads.Current!.Skip());
+        }
         f.Host.Step();
         Assert.True(f.Logged(" Pelmor Ad Show Completed " + f.Rewarded));
-        Assert.Equal(1, f.Runtime.Log.Count("Rewarding User !"));
+        Assert.Equal(rewards, f.Runtime.Log.Count("Rewarding User !"));
+        Assert.Equal(rewards, paid);
 
         f.Ready(); // completion asks for the placement again
         f.Manager.ShowInterstitialAd();
@@ -145,7 +157,36 @@ public class AdsManagerTests
         Assert.True(f.Ads.Current!.Close());
         f.Host.Step();
         Assert.True(f.Logged(" Pelmor Ad Show Completed " + f.Interstitial));
-        Assert.Equal(1, f.Runtime.Log.Count("Rewarding User !"));
+        Assert.Equal(rewards, paid);
+    }
+
+    [Fact]
+    public void Interstitials_are_spaced_ninety_real_seconds_apart_and_one_asked_for_sooner_fails_as_not_ready()
+    {
+        using var f = new Fixture().Start();
+        f.Ready();
+        f.Manager.ShowInterstitialAd();
+        Assert.Equal(f.Interstitial, f.Ads.Current?.PlacementId);
+        f.Host.RunRealSeconds(f.Ads.Settings.InterstitialCloseAfterSeconds + 0.05f);
+        f.Ads.Current!.Close();
+        f.Ready();
+
+        // Paused at a tiny time scale the cap still counts real seconds.
+        f.Runtime.Time.TimeScale = 0.01f;
+        f.Host.RunRealSeconds(80f);
+        f.Manager.ShowInterstitialAd();
+        Assert.Null(f.Ads.Current);
+        f.Host.Step();
+        Assert.True(f.Logged($"Error showing Ad Unit {f.Interstitial}: NotReady - An interstitial was shown less than the spacing ago."));
+        // A rewarded view is the player's own choice and is never held back.
+        f.Manager.ShowRewardedAd();
+        Assert.Equal(f.Rewarded, f.Ads.Current?.PlacementId);
+        f.Host.RunRealSeconds(f.Ads.Settings.RewardedSeconds + 0.05f);
+        f.Ready();
+
+        f.Host.RunRealSeconds(1f); // 90 s since the first interstitial began
+        f.Manager.ShowInterstitialAd();
+        Assert.Equal(f.Interstitial, f.Ads.Current?.PlacementId);
     }
 
     [Fact]

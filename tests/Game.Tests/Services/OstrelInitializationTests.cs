@@ -24,8 +24,8 @@ public class OstrelInitializationTests
         }
     }
 
-    private static int ErrorLines(Runtime runtime, string text) =>
-        runtime.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message == text);
+    private static int InfoLines(Runtime runtime, string text) =>
+        runtime.Log.Lines.Count(l => l.Level == LogLevel.Info && l.Message == text);
 
     [Fact]
     public void Events_before_the_check_answers_are_lost_and_each_later_one_is_sent_and_logged_once()
@@ -42,9 +42,10 @@ public class OstrelInitializationTests
         OstrelInitialization.instance.LogEvent("Level2failed");
 
         Assert.Equal(2, analytics.EventsCollected);
-        Assert.Equal(0, ErrorLines(host.Runtime, "Level1Started"));
-        Assert.Equal(1, ErrorLines(host.Runtime, "Level1currentLevel"));
-        Assert.Equal(1, ErrorLines(host.Runtime, "Level2failed"));
+        Assert.Equal(0, InfoLines(host.Runtime, "Level1Started"));
+        Assert.Equal(1, InfoLines(host.Runtime, "Level1currentLevel"));
+        Assert.Equal(1, InfoLines(host.Runtime, "Level2failed"));
+        Assert.DoesNotContain(host.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Game.Tests.Services;
 
 /// <summary>
 /// Launches of the game one after another, each a fresh runtime over the same preferences file: a scene with
-/// the rating prompt as the start-up scene builds it, on a clock the test moves.
+/// the rating prompt as the start-up scene builds it and the spot a menu gives its launch prompt, on a clock the test moves.
 /// </summary>
 internal sealed class RatingLaunches : IDisposable
 {
@@ -34,9 +34,10 @@ internal sealed class RatingLaunches : IDisposable
             var rating = RatingSystemObject.Create(runtime);
             rating.Clock = Clock;
             configure?.Invoke(rating);
+            new SceneObject("RatingPrompt").AddComponent<RatingPromptSpot>();
         });
         Host.Runtime.Scenes.LoadNow("Menu");
-        Host.Step();
+        Host.RunFrames(2);
         return Rating;
     }
 

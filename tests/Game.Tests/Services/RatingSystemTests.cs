@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Hosting;
 using Game.App;
 using Game.Menus;
 using Game.Services;
@@ -65,6 +66,39 @@ public class RatingSystemTests
         Assert.Equal(Text(launches.Clock.Now), launches.Runtime.Prefs.Get(PrefKeys.DayBasedRatingTimeStart));
         Assert.Equal(3, launches.Runtime.Prefs.Get(PrefKeys.LaunchedCount)); // only the condition that held restarts
         Assert.Contains(launches.Runtime.Log.Lines, l => l.Message == "Testing Launch ConditionsDayBased");
+    }
+
+    [Fact]
+    public void The_launch_prompt_waits_out_the_splash_and_is_answered_in_the_main_menu()
+    {
+        using var host = new HeadlessHost();
+        var runtime = host.Runtime;
+        GameScenes.RegisterAll(runtime);
+        runtime.Prefs.Set(PrefKeys.LaunchedCount, 5); // this launch is the sixth
+        runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
+        runtime.Scenes.LoadNow(GameLauncher.FirstScene);
+        while (runtime.Scenes.ActiveSceneName == SceneNames.Start)
+        {
+            Assert.Null(runtime.FindObjectOfType<RatingDialogueHandler>());
+            Assert.Equal(1f, runtime.Time.TimeScale); // the splash runs at full speed
+            host.Step();
+            Assert.True(runtime.Time.FrameCount < 600, "the splash never ended");
+        }
+        Assert.Equal(SceneNames.MainMenu, runtime.Scenes.ActiveSceneName);
+        host.RunFrames(2);
+        var dialogue = runtime.FindObjectOfType<RatingDialogueHandler>()!;
+        Assert.Equal(RatingDialogueType.LaunchCountBased, dialogue.Type);
+        Assert.Equal(RatingDialogueHandler.OpenTimeScale, runtime.Time.TimeScale);
+
+        dialogue.SceneObject.Find("Card/RateButton")!.GetComponent<Engine.Ui.Button>()!.Press();
+        host.Step();
+        Assert.False(dialogue.Exists);
+        Assert.Equal(1, runtime.Prefs.Get(PrefKeys.RatingSystemDisabled));
+        Assert.Equal(1f, runtime.Time.TimeScale);
+        // Coming back to the menu later in the run asks nothing more.
+        runtime.Scenes.LoadNow(SceneNames.MainMenu);
+        host.RunFrames(2);
+        Assert.Null(runtime.FindObjectOfType<RatingDialogueHandler>());
     }
 
     [Fact]

@@ -18,6 +18,12 @@ public sealed class AdNetworkSettings
     /// <summary>Real seconds before a rewarded view's skip button appears. Default 2.</summary>
     public float RewardedSkipAfterSeconds { get; set; } = 2f;
 
+    /// <summary>
+    /// Least real seconds from the start of one interstitial to the next, as real networks cap them, so a player
+    /// is not nagged; a show asked for sooner fails as not ready. Rewarded views are not capped. Default 90.
+    /// </summary>
+    public float InterstitialSpacingSeconds { get; set; } = 90f;
+
     /// <summary>Headline of the house advert; null shows the product name. Default null.</summary>
     public string? AdvertHeadline { get; set; }
 

@@ -9,7 +9,8 @@ namespace Engine.Services.Ads;
 /// Every report reaches its receiver on a later frame than the call that caused it, on the main thread,
 /// from the network's early frame system; timings run in real time so a paused game still sees its adverts.
 /// While an advert is up the game's input is suspended. A placement whose identifier contains "rewarded"
-/// (any letter case) is a rewarded view; any other is an interstitial.
+/// (any letter case) is a rewarded view; any other is an interstitial. Interstitials are spaced out like a real
+/// network's (<see cref="AdNetworkSettings.InterstitialSpacingSeconds"/>).
 /// </summary>
 public sealed class LocalAdNetwork : IFrameSystem
 {
@@ -134,6 +135,8 @@ public sealed class LocalAdNetwork : IFrameSystem
         else if (placementId.Length == 0) (error, message) = (AdShowError.InvalidArgument, "The placement identifier is empty.");
         else if (Current is not null) (error, message) = (AdShowError.AlreadyShowing, "Another advert is on screen.");
         else if (!_loaded.Contains(placementId)) (error, message) = (AdShowError.NotReady, "The placement is not loaded.");
+        else if (FormatOf(placementId) == AdFormat.Interstitial && InterstitialCapped())
+            (error, message) = (AdShowError.NotReady, "An interstitial was shown less than the spacing ago.");
         else if (Settings.FailShows) (error, message) = (AdShowError.InternalError, "The ad network is set to fail shows.");
 
         if (error is { } e)
@@ -144,12 +147,18 @@ public sealed class LocalAdNetwork : IFrameSystem
         }
 
         _loaded.Remove(placementId);
+        if (FormatOf(placementId) == AdFormat.Interstitial) _lastInterstitialStart = _runtime.Time.UnscaledTime;
         var showing = new AdShowing(this, placementId, FormatOf(placementId), TestMode, listener);
         Current = showing;
         _runtime.Input.Suspended = true;
         _runtime.Log.Info($"Showing advert {placementId} ({showing.Format}).");
         After(0f, () => listener?.OnShowStart(placementId));
     }
+
+    // Real time of the last interstitial's start; none yet at first.
+    private double _lastInterstitialStart = double.NegativeInfinity;
+
+    private bool InterstitialCapped() => _runtime.Time.UnscaledTime - _lastInterstitialStart < Settings.InterstitialSpacingSeconds;
 
     /// <summary>Delivers the reports that are due and runs the countdown of the advert on screen.</summary>
     public void Update(Runtime runtime)

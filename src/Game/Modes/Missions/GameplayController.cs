@@ -7,13 +7,15 @@ using Engine.Ui;
 using Engine.Vehicles;
 using Game.App;
 using Game.Content.Vehicles;
+using Game.Services;
 
 namespace Game.Modes.Missions;
 
 /// <summary>
 /// Runs an excavator mission level: activates the chosen level, puts the mission vehicle at its start pose,
 /// pauses under the mission panel, lets the player get in, plays the unloading and completes the level
-/// 3.2 seconds later, unlocking the next one and paying the reward.
+/// 3.2 seconds later, unlocking the next one and paying the reward. Pausing, the end of a level and going home
+/// ask for an interstitial; the end of a level logs its analytics event.
 /// </summary>
 public sealed class GameplayController : Behaviour
 {
@@ -147,6 +149,7 @@ public sealed class GameplayController : Behaviour
     {
         gpScreensHandler!.PauseButtonPressed();
         if (isTruckOn) SetDrivingControlsAlpha(0f);
+        LevelServices.RequestInterstitial();
     }
 
     public void ResumeButtonPressed()
@@ -185,19 +188,27 @@ public sealed class GameplayController : Behaviour
         int reward = prefs.Get(PrefKeys.LevelReward);
         prefs.Set(PrefKeys.TotalCoins, coins + reward);
         if (isTruckOn) SetDrivingControlsAlpha(0f);
+        LevelServices.RequestInterstitial();
+        LevelServices.LevelCompleted(SelectedLevel);
     }
 
     public void LevelFailed()
     {
         GFScreen!.SetActive(true);
         Runtime.Time.TimeScale = 0.0001f;
+        LevelServices.RequestInterstitial();
+        LevelServices.LevelFailed(Runtime.Prefs.Get(PrefKeys.SelectedLevel));
     }
 
     public void NextButtonPressed() => gpScreensHandler!.NextLevelButtonPressed();
 
     public void RestartButtonPressed() => gpScreensHandler!.RestartButtonPressed();
 
-    public void HomeButtonPressed() => gpScreensHandler!.HomeButtonPressed();
+    public void HomeButtonPressed()
+    {
+        gpScreensHandler!.HomeButtonPressed();
+        LevelServices.RequestInterstitial();
+    }
 
     public void TimesUp() { }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Ui;
 using Game.App;
+using Game.UiAnimation;
 
 namespace Game.Modes.Missions;
 
@@ -16,6 +17,6 @@ public sealed class MissionBriefing : Behaviour
     {
         int level = Runtime.Prefs.Get(PrefKeys.SelectedLevel);
         string text = level >= 0 && level < Objectives.Length ? Objectives[level] : "";
-        foreach (var label in Labels) label.Text = text;
+        foreach (var label in Labels) TextAppearence.Write(label, text);
     }
 }

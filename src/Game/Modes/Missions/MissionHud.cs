@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Modes.Missions;
@@ -43,6 +44,7 @@ public static class MissionHud
 
         var driving = LevelSceneShell.DrivingControls();
         var recovery = shell.RecoveryOffer();
+        shell.DrivingTutorial();
 
         // The unloading cover sits under the panels, so the complete panel opens on top of it.
         var blackOut = Group(canvas, "BlackOut");
@@ -61,6 +63,7 @@ public static class MissionHud
         {
             var reward = Text(card, "Reward", "", Center, new Vector2(0f, 30f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
             reward.SceneObject.AddComponent<MissionRewardLabel>();
+            UiMotion.Pulsing(reward.SceneObject);
             screen.AddComponent<PanelJingle>().Won = true;
             screen.AddComponent<MissionProgress>();
             screen.AddComponent<LastLevelHidesNext>();
@@ -95,6 +98,7 @@ public static class MissionHud
         Text(card, "Title", "Mission", Top, new Vector2(0f, -190f), new Vector2(1000f, 100f), 72f, Palette.Navy, FontStyle.Bold);
         var text = Text(card, "Objective", "", Center, new Vector2(0f, -20f), new Vector2(960f, 150f), 44f, Palette.Navy);
         text.Wrap = true;
+        LevelSceneShell.TypesIn(text);
         Text(card, "Keys", "W / S  gas and brake     A / D  steer     C  camera", Bottom, new Vector2(0f, 190f), new Vector2(960f, 50f), 30f, Palette.Navy.WithAlpha(0.7f));
         var ok = Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 40f), new Vector2(400f, 130f), Palette.Coral, UiIcon.Check, 56f)
             .OnClick(controller, nameof(GameplayController.Ok_Objective))
