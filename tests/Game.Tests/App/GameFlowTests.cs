@@ -56,6 +56,12 @@ public class GameFlowTests
         public void Dispose() => Host.Dispose();
     }
 
+    private static bool WaitAMoment()
+    {
+        Thread.Sleep(5);
+        return false;
+    }
+
     [Fact]
     public void From_launch_to_a_level_and_back_out()
     {
@@ -67,6 +73,8 @@ public class GameFlowTests
         double handOver = StartScene.SplashSeconds + 0.2;
         Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60 + 1e-3);
         MenuCover.WaitUntilLifted(flow.Host);
+        // The analytics check answers from a worker thread; a player takes longer than these flat-out frames.
+        flow.Host.RunUntil(() => Game.Services.OstrelInitialization.ostrelInitialized || WaitAMoment(), 600, "the analytics check");
 
         // First visit: the welcome panel covers the menu and catches the pointer.
         flow.Click("Canvas/MainMenu/PlayButton");
