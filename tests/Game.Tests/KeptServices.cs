@@ -47,5 +47,5 @@ internal sealed class KeptServices
     public int Clicks => Device.Started.Count(name => name == "click");
 
     public static int EventCount(Runtime runtime, string name) =>
-        runtime.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message == name);
+        runtime.Log.Lines.Count(l => l.Message == name);
 }

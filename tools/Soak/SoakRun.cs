@@ -92,11 +92,6 @@ public sealed class SoakRun
         return _report;
     }
 
-    // The analytics start-up writes every event it sends as an error-level line ("Level4Started",
-    // "Level2currentLevel", "Level0failed"): those are the game working, not faults.
-    private static bool IsAnalyticsEvent(string message) =>
-        System.Text.RegularExpressions.Regex.IsMatch(message, @"^Level\d+(Started|currentLevel|failed)$");
-
     private void StartGame()
     {
         _wrongScaleLastFrame = false;
@@ -106,7 +101,7 @@ public sealed class SoakRun
         runtime.App.UrlOpener = _ => true; // outside links are recorded, never opened
         runtime.Log.LineWritten += line =>
         {
-            if (line.Level == LogLevel.Error && !IsAnalyticsEvent(line.Message)) _newErrors.Add(line.Message);
+            if (line.Level == LogLevel.Error) _newErrors.Add(line.Message);
         };
         runtime.Scenes.SceneLoaded += scene => _report.ScenesVisited[scene.Name] = _report.ScenesVisited.GetValueOrDefault(scene.Name) + 1;
         _host = new HeadlessHost(runtime);

@@ -118,7 +118,7 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver
 
     public void hideObjective()
     {
-        Runtime.Time.TimeScale = 1f;
+        ObjectiveTime.Restore(Runtime, PauseScreen, timeUpScreen);
         ObjectiveScreen!.SetActive(false);
     }
 
@@ -155,6 +155,9 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver
 
     public void LevelCompleted()
     {
+        // A level ends once: the goal's delayed completion after a fall into the lake, or the lake after a
+        // win, would open a second panel over the first and pay or unlock for a level already decided.
+        if (GameOver) return;
         GameOver = true;
         var prefs = Runtime.Prefs;
         int unlocked = prefs.Get(PrefKeys.UnlockedLevel);
@@ -174,6 +177,7 @@ public sealed class GameplayScript : Behaviour, ITimeUpReceiver
 
     public void LevelFail()
     {
+        if (GameOver) return;
         GameOver = true;
         FailScreen!.SetActive(true);
         if (SoundsController.Instance is { } sounds)

@@ -64,7 +64,8 @@ public sealed class LevelSceneShell
     {
         var badge = Card(Canvas, "LevelBadge", TopLeft, new Vector2(90f, -70f), new Vector2(300f, 100f), Palette.Navy, 36f);
         var number = Text(badge, "LevelNo", "", Center, Vector2.Zero, new Vector2(280f, 90f), 52f, Palette.Cream, FontStyle.Bold);
-        number.SceneObject.AddComponent<RefreshLevelNoOnStart>();
+        // Counted from 1, as the level pickers number their buttons.
+        number.SceneObject.AddComponent<RefreshLevelNoOnStart>().FirstNumber = 1;
         var objectiveCard = Card(Canvas, "ObjectiveBar", Top, new Vector2(40f, -70f), new Vector2(1060f, 100f), Palette.Cream.WithAlpha(0.92f), 36f);
         // The bar stretches between the badge and the pause button, so the three never overlap on narrower windows.
         objectiveCard.Rect().SetAnchors(TopLeft, TopRight);
@@ -255,10 +256,15 @@ public sealed class LevelSceneShell
     public SceneObject TimeUpPanel(string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null) =>
         EndPanel("TimeUpScreen", UiIcon.Restart, title, actions, contents);
 
-    /// <summary>An end panel <paramref name="name"/> of a mode's own: an icon, <paramref name="title"/>, try again and home.</summary>
-    public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null)
+    /// <summary>
+    /// An end panel <paramref name="name"/> of a mode's own: an icon, <paramref name="title"/>, try again and home.
+    /// The icon and title keep to the card's top and the buttons to its bottom, so a taller <paramref name="size"/>
+    /// makes room between them for more <paramref name="contents"/>.
+    /// </summary>
+    public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null,
+        Vector2? size = null)
     {
-        var (panel, card) = Modal(Canvas, name, new Vector2(900f, 640f));
+        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 640f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         Text(card, "Reason", name == "TimeUpScreen" ? "The clock ran out before the finish." : "", Top, new Vector2(0f, -285f),

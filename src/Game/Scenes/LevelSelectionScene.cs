@@ -82,7 +82,7 @@ public static class LevelSelectionScene
             .OnClick(screen, nameof(SelectionSceneButtons.LevelDidSelected), EventArgument.Of(level));
         var obj = button.SceneObject;
         var state = obj.AddComponent<LevelSelectionButton>();
-        state.t = Text(obj, "Number", level.ToString(), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
+        state.t = Text(obj, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
 
         LockAndTick(obj, state, size, ModeCatalogue.Missions.Key, level);

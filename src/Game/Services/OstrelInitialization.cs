@@ -55,7 +55,8 @@ public sealed class OstrelInitialization : Behaviour
     {
         if (!ostrelInitialized) return;
         Analytics.LogEvent(info);
-        Runtime.Log.Error(info);
+        // Information, not an error: a sent event is the normal course, and error lines are kept for faults.
+        Runtime.Log.Info(info);
     }
 
     private sealed class RunState

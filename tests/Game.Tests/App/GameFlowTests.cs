@@ -56,6 +56,12 @@ public class GameFlowTests
         public void Dispose() => Host.Dispose();
     }
 
+    private static bool WaitAMoment()
+    {
+        Thread.Sleep(5);
+        return false;
+    }
+
     [Fact]
     public void From_launch_to_a_level_and_back_out()
     {
@@ -67,6 +73,8 @@ public class GameFlowTests
         double handOver = StartScene.SplashSeconds + 0.2;
         Assert.InRange(flow.Runtime.Time.Time, handOver - 1e-3, handOver + 2.0 / 60 + 1e-3);
         MenuCover.WaitUntilLifted(flow.Host);
+        // The analytics check answers from a worker thread; a player takes longer than these flat-out frames.
+        flow.Host.RunUntil(() => Game.Services.OstrelInitialization.ostrelInitialized || WaitAMoment(), 600, "the analytics check");
 
         // First visit: the welcome panel covers the menu and catches the pointer.
         flow.Click("Canvas/MainMenu/PlayButton");
@@ -85,6 +93,8 @@ public class GameFlowTests
 
         flow.Click("Canvas/Layouts/SimpleButtons/Level1"); // locked on a fresh install
         Assert.Equal(SceneNames.LevelSelection, flow.Active);
+        // The level's button and the level's badge count from 1 alike.
+        Assert.Equal("1", flow.Runtime.FindByPath("Canvas/Layouts/SimpleButtons/Level0/Number")!.GetComponent<TextLabel>()!.Text);
         // Keyboard: the first arrow press lands on level 0, Enter presses it.
         flow.PressKey(Key.Right);
         flow.PressKey(Key.Enter);
@@ -92,7 +102,7 @@ public class GameFlowTests
         flow.Host.Step();
 
         Assert.Equal(0, flow.Runtime.Prefs.Get(PrefKeys.SelectedLevel));
-        Assert.Equal("Level 0", flow.Runtime.FindByPath("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Level 1", flow.Runtime.FindByPath("Canvas/LevelBadge/LevelNo")!.GetComponent<TextLabel>()!.Text);
 
         flow.PressKey(Key.Escape);
         Assert.Equal(0.01f, flow.Runtime.Time.TimeScale);

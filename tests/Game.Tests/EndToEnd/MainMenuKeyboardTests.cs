@@ -100,6 +100,10 @@ public class MainMenuKeyboardTests
         host.RunUntil(() => runtime.Scenes.ActiveSceneName == SceneNames.MainMenu, 600, "the main menu");
         host.RunFrames(2);
         var player = new KeyboardPlayer(host);
+        // The menu opens under its loading cover; the first key lifts it.
+        Assert.True(player.At(Menus.MenuCover.Path).ActiveSelf);
+        player.Key(Key.Space);
+        Assert.False(player.At(Menus.MenuCover.Path).ActiveSelf);
         const string menu = "Canvas/MainMenu/";
         const string settings = "Canvas/SettingsDialog/Card/";
         const string tabs = settings + "AllSettings/";

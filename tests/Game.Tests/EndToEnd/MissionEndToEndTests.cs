@@ -63,6 +63,11 @@ public class MissionEndToEndTests
         run.DriveToSite(level);
         run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the complete panel");
         Assert.False(run.Find("Canvas/GameFailScreen").ActiveSelf);
+        // After the last mission there is none to go on to: Next (which would replay it) gives way to a retry.
+        bool last = level == MissionLevels.All.Length - 1;
+        Assert.Equal(!last, run.Find("Canvas/GameCompleteScreen/Card/NextButton").ActiveSelf);
+        run.Host.Step(); // the panel takes the selection as it starts, in the next frame
+        Assert.Equal(last ? "RestartButton" : "NextButton", Engine.Ui.EventSystem.Of(run.Runtime).Selected?.SceneObject.Name);
     }
 
     [Fact]

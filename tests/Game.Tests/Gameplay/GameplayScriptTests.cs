@@ -210,6 +210,7 @@ public class GameplayScriptTests
         using var s = new LevelScene(prefs: p => p.Set(PrefKeys.Coins, 40));
         s.Flow.LevelCompleted();
         Assert.InRange(s.Coins - 40, 500, 999);
+        s.Flow.GameOver = false; // a level played again
         s.Flow.LevelCompleted();
         Assert.InRange(s.Coins - 40, 1000, 1998);
 
@@ -217,12 +218,30 @@ public class GameplayScriptTests
         for (int i = 0; i < 3000; i++)
         {
             int before = s.Coins;
+            s.Flow.GameOver = false;
             s.Flow.LevelCompleted();
             min = Math.Min(min, s.Coins - before);
             max = Math.Max(max, s.Coins - before);
         }
         Assert.Equal(500, min);
         Assert.Equal(999, max);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_ends_once_a_later_win_or_fail_neither_pays_nor_opens_its_panel(bool wonFirst)
+    {
+        using var s = new LevelScene(prefs: p => p.Set(PrefKeys.Coins, 40));
+        if (wonFirst) s.Flow.LevelCompleted();
+        else s.Flow.LevelFail();
+        int coins = s.Coins;
+        s.Flow.LevelFail();
+        s.Flow.LevelCompleted();
+
+        Assert.Equal((wonFirst, !wonFirst), (s.Complete.ActiveSelf, s.Fail.ActiveSelf));
+        Assert.Equal(coins, s.Coins);
+        Assert.Equal(wonFirst ? 1 : 0, s.Unlocked);
     }
 
     [Fact]
@@ -237,6 +256,10 @@ public class GameplayScriptTests
         s.Game.Host.RunRealSeconds(12f); // 0.12 s of game time: one tick
         Assert.Equal(before - 7f, timer.CurrentTime);
         Assert.False(s.Flow.GameOver);
+
+        // The start's objective hides (10 game seconds, slowed by the pause too) without ending the pause.
+        s.Game.Host.RunUntil(() => !s.Objective.ActiveSelf, 60 * 1000, "the objective to hide");
+        Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
 
         s.Flow.Resume();
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
@@ -340,6 +363,7 @@ public class GameplayScriptTests
         Assert.Equal(1, s.Events("Level3failed"));
         Assert.Same(sounds.MainmenuMusic, sounds.MusicPlayer.Clip);
 
+        s.Flow.GameOver = false; // the same level played again, and won
         s.Flow.LevelCompleted();
         Assert.Equal(4, ads.Count);
         Assert.Equal(1, s.Events("Level3currentLevel"));

@@ -89,7 +89,9 @@ public class LevelListTests
     [InlineData("Level ", 0, "Level 0")]
     [InlineData("Level ", 4, "Level 4")]
     [InlineData("Mission ", 12, "Mission 12")]
-    public void Level_label_shows_the_stored_index_unchanged(string prefix, int selected, string expected)
+    [InlineData("Level ", 0, "Level 1", 1)]
+    [InlineData("Level ", 4, "Level 5", 1)]
+    public void Level_label_shows_the_stored_index_counted_from_its_first_number(string prefix, int selected, string expected, int first = 0)
     {
         using var game = new TestGame();
         game.Runtime.Prefs.Set(PrefKeys.SelectedLevel, selected);
@@ -100,6 +102,7 @@ public class LevelListTests
             obj.AddComponent<TextLabel>();
             var refresh = obj.AddComponent<RefreshLevelNoOnStart>();
             refresh.LevelPrefix = prefix;
+            if (first != 0) refresh.FirstNumber = first;
             return obj.GetComponent<TextLabel>()!;
         });
         Assert.Equal(expected, label.Text);

@@ -126,8 +126,12 @@ public class HideNSeekGameManagerTests
         Assert.Equal((0.01f, true), (time.TimeScale, h.Pause.ActiveSelf));
         h.Manager.Settings();
         Assert.Equal(0.0001f, time.TimeScale);
+        h.Manager.hideObjective(); // the objective's delayed hide, come due while paused, leaves the pause alone
+        Assert.Equal(0.0001f, time.TimeScale);
         h.Manager.Resume(); // settings closed by the resume button alone
         Assert.Equal((1f, false), (time.TimeScale, h.Pause.ActiveSelf));
+        h.Manager.hideObjective();
+        Assert.Equal(1f, time.TimeScale);
 
         h.Manager.timeUp();
         Assert.Equal((0.001f, true), (time.TimeScale, h.TimeUp.ActiveSelf));

@@ -32,7 +32,7 @@ public class WarmerColderHintTests
             (35f, "Warm", "Getting warmer"),
             (8f, "Boiling hot!", "Hee hee! Someone is giggling..."),
             (60f, "Cool", "Getting colder"),
-            (60.5f, "Cool", ""),
+            (60.5f, "Cool", WarmerColderHint.SteadyText),
         ];
         foreach (var (metres, words, trend) in steps)
         {

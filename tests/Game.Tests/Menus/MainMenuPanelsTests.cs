@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Engine.Rendering;
 using Game.App;
 using Game.Menus;
@@ -20,6 +21,48 @@ public class MainMenuPanelsTests
         run.Resize(width, height);
         Assert.False(run.Overlaps("Canvas/MainMenu/Coins", "Canvas/MainMenu/SettingsButton"));
         Assert.False(run.Overlaps("Canvas/MainMenu/Coins", "Canvas/MainMenu/ExitButton"));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_level_button_of_the_menus_level_pickers_lies_inside_the_window(int width, int height)
+    {
+        using var run = new MainMenuRun();
+        run.Resize(width, height);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        foreach (var mode in Game.Modes.ModeCatalogue.All)
+        {
+            if (mode.Picker is not Game.Modes.MenuPanelPicker picker) continue;
+            var panel = run.At("Canvas/" + picker.PanelName);
+            panel.SetActive(true);
+            run.Host.RunFrames(1);
+            for (int i = 0; i < mode.Levels.Count; i++)
+            {
+                panel.Find("Level" + i)!.Rect().GetWorldCorners(corners);
+                Assert.True(corners[0].X >= 0f && corners[2].X <= width && corners[0].Y >= 0f && corners[2].Y <= height,
+                    $"{mode.Key} level {i} spans {corners[0].X:0}..{corners[2].X:0} x {corners[0].Y:0}..{corners[2].Y:0} in a {width}x{height} window");
+            }
+            panel.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_menu_level_pickers_back_button_returns_to_the_mode_cards_it_was_opened_from()
+    {
+        using var run = new MainMenuRun();
+        foreach (var mode in Game.Modes.ModeCatalogue.All)
+        {
+            if (mode.Picker is not Game.Modes.MenuPanelPicker picker) continue;
+            run.Click("Canvas/MainMenu/ModesButton");
+            run.Click($"Canvas/ModeSelection/{mode.Key}Mode");
+            Assert.True(run.At("Canvas/" + picker.PanelName).ActiveSelf, mode.Key);
+            run.Click($"Canvas/{picker.PanelName}/BackButton");
+            Assert.False(run.At("Canvas/" + picker.PanelName).ActiveSelf, mode.Key);
+            Assert.True(run.At("Canvas/ModeSelection").ActiveSelf, mode.Key);
+            run.Click("Canvas/ModeSelection/BackButton");
+        }
     }
 
     [Fact]

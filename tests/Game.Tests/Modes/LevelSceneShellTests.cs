@@ -63,4 +63,37 @@ public class LevelSceneShellTests
         Assert.Equal(SceneNames.OrvoInGameLoadingAnimated, game.LoadedScenes[0]);
         Assert.DoesNotContain(game.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    public static TheoryData<int> Modes() => new(ModeCatalogue.All.Where(m => m.IsBuilt).Select(m => m.Id));
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void No_line_of_a_level_scenes_panels_runs_into_the_panels_buttons(int id)
+    {
+        var mode = ModeCatalogue.ById(id)!;
+        using var game = new TestGame();
+        GameScenes.RegisterAll(game.Runtime);
+        game.Start(mode.SceneName);
+        Span<System.Numerics.Vector3> a = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> b = stackalloc System.Numerics.Vector3[4];
+        int checkedPanels = 0;
+        foreach (var panel in game.Runtime.FindByPath("Canvas")!.Children)
+        {
+            if (panel.Find("Card") is not { } card || card.Children.All(c => c.GetComponent<Button>() is null)) continue;
+            checkedPanels++;
+            var buttons = card.Children.Where(c => c.GetComponent<Button>() is not null).ToList();
+            foreach (var line in card.Children.Where(c => c.GetComponent<TextLabel>() is not null))
+            {
+                line.Rect().GetWorldCorners(a);
+                foreach (var button in buttons)
+                {
+                    button.Rect().GetWorldCorners(b);
+                    Assert.True(b[2].X > b[0].X && b[2].Y > b[0].Y, $"{panel.Name}/{button.Name} has no size");
+                    bool overlaps = a[0].X < b[2].X && b[0].X < a[2].X && a[0].Y < b[2].Y && b[0].Y < a[2].Y;
+                    Assert.False(overlaps, $"{mode.Key}: {panel.Name}/{line.Name} runs into {button.Name}");
+                }
+            }
+        }
+        Assert.True(checkedPanels >= 3, $"{mode.Key}: only {checkedPanels} panels found");
+    }
 }

@@ -66,10 +66,11 @@ public static class HideAndSeekHud
             .OnClick(manager, nameof(HideNSeekGameManager.CloseObjective));
         SelectsOnStart(objective, ready);
 
-        var pause = Panel(canvas, "PauseScreen", new Vector2(900f, 700f), UiIcon.Pause, Palette.Plum, "Paused");
-        SelectsOnStart(pause.Panel, ButtonOn(pause.Card, "ResumeButton", "Resume", new Vector2(0f, 60f), Palette.Teal, UiIcon.Play, manager, nameof(HideNSeekGameManager.Resume)));
-        ButtonOn(pause.Card, "RestartButton", "Restart", new Vector2(0f, -90f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
-        ButtonOn(pause.Card, "HomeButton", "Home", new Vector2(0f, -240f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
+        // Tall enough for the icon and the title above the three buttons.
+        var pause = Panel(canvas, "PauseScreen", new Vector2(900f, 800f), UiIcon.Pause, Palette.Plum, "Paused");
+        SelectsOnStart(pause.Panel, ButtonOn(pause.Card, "ResumeButton", "Resume", new Vector2(0f, 20f), Palette.Teal, UiIcon.Play, manager, nameof(HideNSeekGameManager.Resume)));
+        ButtonOn(pause.Card, "RestartButton", "Restart", new Vector2(0f, -130f), Palette.Plum, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry));
+        ButtonOn(pause.Card, "HomeButton", "Home", new Vector2(0f, -280f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
 
         var found = Panel(canvas, "CompleteScreen", new Vector2(1000f, 760f), UiIcon.Trophy, Palette.Sun, "Found!");
         var foundLine = Line(found.Card);

@@ -130,7 +130,7 @@ public sealed class HideNSeekGameManager : Behaviour, ITimeUpReceiver
 
     public void hideObjective()
     {
-        Runtime.Time.TimeScale = 1f;
+        ObjectiveTime.Restore(Runtime, PauseScreen, timeUpScreen);
         ObjectiveScreen!.SetActive(false);
     }
 

@@ -21,6 +21,9 @@ public sealed class WarmerColderHint : Behaviour
         Color.FromHex("#E8372C"), Color.FromHex("#FF7A1A"), Color.FromHex("#FFC233"), Color.FromHex("#6FC3E8"), Color.FromHex("#3D7FD9"),
     ];
 
+    /// <summary>The trend line while the distance holds (parked, or circling at the same distance).</summary>
+    public const string SteadyText = "Keep looking";
+
     public SceneObject? Seeker;
     public SceneObject? Hider;
     public TextLabel? Label;
@@ -76,7 +79,8 @@ public sealed class WarmerColderHint : Behaviour
             2 => "Hee hee! Someone is giggling...",
             -1 => "Getting warmer",
             1 => "Getting colder",
-            _ => "",
+            // The line stays on screen while searching: an empty card reads as a fault.
+            _ => SteadyText,
         };
     }
 }

@@ -71,7 +71,9 @@ public static class MissionHud
             UiMotion.Pulsing(reward.SceneObject);
             screen.AddComponent<PanelJingle>().Won = true;
             screen.AddComponent<MissionProgress>();
+            screen.AddComponent<LastLevelHidesNext>();
         });
+        LastLevelHidesNext.Wire(complete);
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
         return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery, hud);

@@ -24,6 +24,7 @@ public static class MissionsScene
         var screens = new SceneObject("GameplayScreens").AddComponent<GameplayScreensHandler>();
         var hud = MissionHud.Build(shell, controllerObject);
 
+        controllerObject.AddComponent<ModeLevelsCount>().Count = MissionLevels.All.Length;
         var controller = controllerObject.AddComponent<GameplayController>();
         controller.Levels = world.Levels;
         controller.Vehicles = world.Vehicles;

@@ -64,11 +64,12 @@ public static class StandardHud
         var pause = shell.PausePanel(actions);
         var (settings, music, effects) = SettingsPanel(canvas, flow);
         var complete = shell.CompletePanel("Level complete!", actions, (_, card) => PurseLine(card));
+        // Taller than the other end panels: the message and the purse sit between the title and the buttons.
         var allDone = shell.EndPanel("AllLevelsCompleteScreen", UiIcon.Trophy, "Every level done!", actions, (_, card) =>
         {
-            Text(card, "Body", "You have driven all fifteen levels. Well done!", Center, new Vector2(0f, 20f), new Vector2(800f, 70f), 38f, Palette.Navy);
-            PurseLine(card).Rect.AnchoredPosition = new Vector2(0f, -50f);
-        });
+            Text(card, "Body", "You have driven all fifteen levels. Well done!", Center, new Vector2(0f, 50f), new Vector2(800f, 70f), 38f, Palette.Navy);
+            PurseLine(card).Rect.AnchoredPosition = new Vector2(0f, -30f);
+        }, new Vector2(900f, 820f));
         var fail = shell.FailPanel("Level failed", actions);
         var timeUp = shell.TimeUpPanel("Time's up!", actions);
         return new Built(objectiveBar, objective, clock, hurry, arrow, distance, driving, pause, settings, music, effects, complete, allDone, fail, timeUp, recovery);
@@ -110,7 +111,8 @@ public static class StandardHud
 
     private static TextLabel PurseLine(SceneObject card)
     {
-        var line = Text(card, "Purse", "", Center, new Vector2(0f, 10f), new Vector2(800f, 70f), 46f, Palette.Teal, FontStyle.Bold);
+        // Clear of the next button's selection ring below it.
+        var line = Text(card, "Purse", "", Center, new Vector2(0f, 40f), new Vector2(800f, 70f), 46f, Palette.Teal, FontStyle.Bold);
         line.SceneObject.AddComponent<CoinPurseLabel>().Prefix = "Your coins: ";
         return line;
     }

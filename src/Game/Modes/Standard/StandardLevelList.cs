@@ -32,8 +32,10 @@ public static class StandardLevelList
         var handler = new SceneObject("MainMenuHandler").AddComponent<MainMenuHandler>();
         handler.mainMenu = canvas.Find("MainMenu");
         handler.levelSelectionScreen = panel;
+        // Back to the mode cards the list was opened from.
         Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
-            .OnClick(handler.SceneObject, nameof(MainMenuHandler.BackToMainClick));
+            .OnClick(panel, "SetActive", EventArgument.Of(false))
+            .OnClick(menu, nameof(MainMenuSceneHandler.ModeSelectionPressed));
 
         var levels = StandardLevels.All;
         var buttons = new SceneObject[levels.Length];

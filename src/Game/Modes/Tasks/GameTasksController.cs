@@ -57,7 +57,9 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
 
     // The score label is rewritten only when the score changes, so the frame builds no new text.
     private int _shownScore = int.MinValue;
-    private bool _completed;
+    // A level ends once: after a completion, a fail or the clock running out, the other endings neither pay
+    // nor open their panels over the first one.
+    private bool _ended;
 
     /// <summary>The first controller created in the running scene.</summary>
     public static GameTasksController? Instance
@@ -146,8 +148,8 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
     public void GameComplete()
     {
         // Completion pays once: a second completion event of the same level would pay the bonus again.
-        if (_completed) return;
-        _completed = true;
+        if (_ended) return;
+        _ended = true;
         showObjective(CompletedText);
         Invoke(nameof(GameCompleteNow), EndDelaySeconds);
         TotalScore += CompletionBonus;
@@ -162,12 +164,19 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
         GameplayScreensHandler.ShowLevelCompleteScreen();
     }
 
-    public void GameFailed() => Invoke(nameof(GameFailedNow), EndDelaySeconds);
+    public void GameFailed()
+    {
+        if (_ended) return;
+        _ended = true;
+        Invoke(nameof(GameFailedNow), EndDelaySeconds);
+    }
 
     public void GameFailedNow() => GameFailedScreen!.SetActive(true);
 
     public void timeUp()
     {
+        if (_ended) return;
+        _ended = true;
         Runtime.Time.TimeScale = 0.001f;
         timeUpScreen!.SetActive(true);
     }
@@ -188,7 +197,8 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
 
     public void hideObjective()
     {
-        Runtime.Time.TimeScale = 1f;
+        var screens = GameplayScreensHandler.Instance;
+        ObjectiveTime.Restore(Runtime, screens?.PauseScreen, screens?.GCScreen, timeUpScreen);
         ObjectiveScreen!.SetActive(false);
     }
 

@@ -54,10 +54,7 @@ public static class TasksHud
             panel.AddComponent<PanelJingle>().Won = true;
             panel.AddComponent<LastLevelHidesNext>();
         });
-        var lastLevel = complete.GetComponent<LastLevelHidesNext>()!;
-        lastLevel.Next = complete.Find("Card/NextButton")!.GetComponent<Button>();
-        lastLevel.Again = complete.Find("Card/RestartButton")!.GetComponent<Button>();
-        lastLevel.Focus = complete.GetComponent<FocusOnStart>();
+        LastLevelHidesNext.Wire(complete);
         var fail = shell.FailPanel("Task failed", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         var timeUp = shell.TimeUpPanel("Time's up!", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         return new Built(scoreCard, score, timerCard, timer, hurry.SceneObject, objective, objectiveText, progress, guide, arrow, distance,

@@ -21,7 +21,7 @@ public static class TasksScene
     {
         var shell = LevelSceneShell.Begin(runtime, ModeCatalogue.TimedTasks);
         var controllerObject = new SceneObject("GameTasksController");
-        controllerObject.AddComponent<TaskLevelsCount>().Count = TasksLevels.All.Length;
+        controllerObject.AddComponent<ModeLevelsCount>().Count = TasksLevels.All.Length;
         var timer = controllerObject.AddComponent<TaskTimer>();
         var controller = controllerObject.AddComponent<GameTasksController>();
         var screensObject = new SceneObject("GameplayScreens");

@@ -159,11 +159,11 @@ public class GameTasksControllerTests
         s.Host.RunSeconds(3.5f);
         Assert.Equal(755, s.Coins);
 
-        // The objective's own hide, 10 game seconds after the completion text, brings time back to normal.
+        // The objective's own hide, 10 game seconds after the completion text, leaves the complete panel's slow time alone.
         s.Host.RunSeconds(3f);
         Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
         s.Host.RunUntil(() => !s.Objective.ActiveSelf, 60 * 100 * 2, "the objective to hide");
-        Assert.Equal(1f, s.Runtime.Time.TimeScale);
+        Assert.Equal(0.01f, s.Runtime.Time.TimeScale);
     }
 
     [Fact]
@@ -189,6 +189,25 @@ public class GameTasksControllerTests
         Assert.Equal(0.001f, s.Runtime.Time.TimeScale);
         Assert.False(s.Fail.ActiveSelf);
         Assert.False(s.Complete.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("complete")]
+    [InlineData("fail")]
+    [InlineData("time up")]
+    public void The_first_ending_is_the_only_one_no_later_ending_pays_or_opens_its_panel(string first)
+    {
+        using var s = new TaskScene(coins: 100);
+        Action[] endings = [s.Controller.GameComplete, s.Controller.GameFailed, s.Controller.timeUp];
+        int firstIndex = first switch { "complete" => 0, "fail" => 1, _ => 2 };
+        endings[firstIndex]();
+        foreach (var ending in endings) ending();
+        s.Host.RunRealSeconds(4f);
+        s.Host.RunUntil(() => s.Complete.ActiveSelf || s.Fail.ActiveSelf || s.TimeUp.ActiveSelf, 60 * 4000, "an end panel");
+        s.Host.RunRealSeconds(4f);
+
+        Assert.Equal((firstIndex == 0, firstIndex == 1, firstIndex == 2), (s.Complete.ActiveSelf, s.Fail.ActiveSelf, s.TimeUp.ActiveSelf));
+        Assert.Equal(firstIndex == 0 ? 100 + GameTasksController.CompletionBonus + 10 : 100, s.Coins);
     }
 
     [Theory]
