@@ -131,6 +131,7 @@ public sealed class EventSystem : IFrameSystem
     /// in sight then: a panel that closes gives it back to the control that opened it, after whatever the closing
     /// showed again has had its say. A control that is gone, locked or covered by then is skipped; with
     /// <paramref name="onlyIfNoneSelected"/> (a fallback, not the opener) it is taken only when nothing usable is selected then.
+    /// When the control cannot take it and nothing usable is selected, <see cref="FirstSelected"/> does.
     /// </summary>
     public void ReturnSelectionTo(Selectable? control, bool byNavigation, bool onlyIfNoneSelected = false)
     {
@@ -147,8 +148,13 @@ public sealed class EventSystem : IFrameSystem
         if (_returnTo is { } back)
         {
             _returnTo = null;
-            bool taken = _returnOnlyIfNoneSelected && Selected is { } current && current.Exists && current.IsInteractable() && !IsCovered(current);
-            if (!taken && IsCandidate(back, null)) SetSelected(back, _returnByNavigation);
+            bool usable = Selected is { } current && current.Exists && current.IsInteractable() && !IsCovered(current);
+            if (!(_returnOnlyIfNoneSelected && usable))
+            {
+                if (IsCandidate(back, null)) SetSelected(back, _returnByNavigation);
+                // The opener went too (its panel closed with this one): where the screen's navigation starts.
+                else if (!usable && FirstSelected is { } first && IsCandidate(first, null)) SetSelected(first);
+            }
         }
         if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) ReplaceUnusableSelection(sel);
         ProcessPointer();

@@ -264,7 +264,7 @@ public sealed class LevelSceneShell
     public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null,
         Vector2? size = null)
     {
-        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 640f));
+        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 700f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         Text(card, "Reason", name == "TimeUpScreen" ? "The clock ran out before the finish." : "", Top, new Vector2(0f, -285f),

@@ -19,16 +19,18 @@ public class PanelSelectionTests
     private static Selectable Control(MainMenuRun run, string path) => run.At(path).GetComponent<Selectable>()!;
 
     [Theory]
-    [InlineData("GarageButton", "Canvas/VehicleSelection/ShowroomCard/NextBtn")]
-    [InlineData("SettingsButton", "Canvas/SettingsDialog/Card/AllSettings/SoundButton")]
-    [InlineData("ModesButton", "Canvas/ModeSelection/MissionsMode")]
-    public void A_panel_selects_its_main_control_and_closing_it_returns_to_the_opener(string opener, string main)
+    [InlineData("GarageButton", "VehicleSelection")]
+    [InlineData("SettingsButton", "SettingsDialog")]
+    [InlineData("ModesButton", "ModeSelection")]
+    public void A_panel_selects_its_main_control_and_closing_it_returns_to_the_opener(string opener, string panel)
     {
         using var run = new MainMenuRun();
         Assert.Same(Control(run, "Canvas/MainMenu/PlayButton"), Selected(run.Runtime)); // Enter works on arrival
 
         run.Click("Canvas/MainMenu/" + opener);
-        Assert.Same(Control(run, main), Selected(run.Runtime));
+        var main = run.At("Canvas/" + panel).GetComponent<Game.Menus.FocusOnShow>()!.Control;
+        Assert.NotNull(main);
+        Assert.Same(main, Selected(run.Runtime));
         Key(run.Host, Engine.Input.Key.Escape);
         run.Host.RunUntil(() => Selected(run.Runtime) == Control(run, "Canvas/MainMenu/" + opener), 120, "the selection back on " + opener);
     }
@@ -41,7 +43,14 @@ public class PanelSelectionTests
         Assert.Same(ok, Selected(run.Runtime));
         Key(run.Host, Engine.Input.Key.Enter);
         run.Host.RunUntil(() => !run.At("Canvas/WelcomePanel").ActiveSelf, 120, "the welcome panel to close");
-        run.Host.RunFrames(1);
+        run.Host.RunFrames(3);
+        // A first visit asks about privacy next: that dialog holds the selection until its OK.
+        if (Selected(run.Runtime) is { } done && done.SceneObject.Path.StartsWith("Canvas/PrivacyDialogue/", StringComparison.Ordinal))
+        {
+            Key(run.Host, Engine.Input.Key.Enter);
+            run.Host.RunUntil(() => !done.Exists, 120, "the privacy dialog to close");
+            run.Host.RunFrames(3);
+        }
         Assert.Same(Control(run, "Canvas/MainMenu/PlayButton"), Selected(run.Runtime));
 
         run.Host.Input.Click(new System.Numerics.Vector2(40f, run.Runtime.Input.ScreenSize.Y * 0.6f)); // the backdrop
