@@ -31,7 +31,8 @@ public static class HideAndSeekHud
         TextLabel FailReason,
         TextLabel FoundLine,
         TextLabel AllFoundLine,
-        TextLabel TimeUpLine);
+        TextLabel TimeUpLine,
+        Hud.LevelHud Hud);
 
     public static Built Build(LevelSceneShell shell, SceneObject manager)
     {
@@ -55,6 +56,9 @@ public static class HideAndSeekHud
 
         // The wallet the running score keeps: the coins of the whole game, shown under the clocks.
         var score = Game.Scenes.MainMenuGarage.CoinPill(canvas, "Score", TopLeft, new Vector2(90f, -350f));
+
+        // The left side holds the clocks and the wallet; a map would show where the hider is, so there is none.
+        var levelHud = shell.Hud().GaugesOnTheRight(-300f);
 
         // The objective is a card over play (no dim): the place shows behind it while the hider counts to ten.
         var objective = Card(canvas, "ObjectiveScreen", Center, new Vector2(0f, 120f), new Vector2(1000f, 460f), Palette.Cream.WithAlpha(0.95f), 44f);
@@ -99,7 +103,7 @@ public static class HideAndSeekHud
         objective.SetActive(false);
         trendCard.SetActive(false);
         return new Built(hint, trend, badge, search, countdown, score, objective, text, pause.Panel, found.Panel, all.Panel, fail.Panel, timeUp.Panel,
-            reason, foundLine, allLine, timeUpLine);
+            reason, foundLine, allLine, timeUpLine, levelHud);
     }
 
     private static (SceneObject Panel, SceneObject Card) Panel(SceneObject canvas, string name, Vector2 size, UiIcon icon, Engine.Rendering.Color iconColour, string title)

@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Vehicles;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Modes.Hud;
 using Game.Modes.Missions;
 using Game.Scenes;
 
@@ -72,6 +73,17 @@ public static class HideAndSeekScene
         // While the seeker drives with no card or panel open, the arrow keys steer and leave the interface selection alone.
         managerObject.AddComponent<DrivingNavigationGate>().Panels =
             [hud.ObjectiveScreen, hud.PauseScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];
+
+        var levelHud = managerObject.AddComponent<LevelHudRun>();
+        levelHud.Hud = hud.Hud;
+        levelHud.ModeKey = ModeCatalogue.HideAndSeek.Key;
+        levelHud.Vehicle = () => manager.selectedVehicle;
+        levelHud.Level = () => manager.levelNo;
+        // No road: the places are open ground, and the HUD has no map.
+        levelHud.Plan = level => { var plan = plans[Math.Clamp(level, 0, plans.Length - 1)]; return (plan, [plan.StartPoint], 9f); };
+        levelHud.Driving = () => flow.Searching;
+        levelHud.EndScreens = [hud.FailScreen, hud.TimeUpScreen];
+        levelHud.WinScreens = [hud.CompleteScreen, hud.GameCompleteScreen];
 
         var hint = managerObject.AddComponent<WarmerColderHint>();
         hint.Label = hud.Hint;

@@ -34,7 +34,8 @@ public static class StandardHud
         SceneObject GameCompleteScreen,
         SceneObject FailScreen,
         SceneObject TimeUpScreen,
-        RecoveryOffer Recovery);
+        RecoveryOffer Recovery,
+        Hud.LevelHud Hud);
 
     public static Built Build(LevelSceneShell shell, SceneObject flow)
     {
@@ -52,6 +53,8 @@ public static class StandardHud
         var (clock, hurry) = Countdown(canvas);
         var (arrow, distance) = Guide(canvas);
         Purse(canvas);
+        // Under the countdown and the purse.
+        var levelHud = shell.Hud().Below(-350f, -300f);
         var driving = LevelSceneShell.DrivingControls();
         var recovery = shell.RecoveryOffer();
 
@@ -72,7 +75,7 @@ public static class StandardHud
         }, new Vector2(900f, 820f));
         var fail = shell.FailPanel("Level failed", actions);
         var timeUp = shell.TimeUpPanel("Time's up!", actions);
-        return new Built(objectiveBar, objective, clock, hurry, arrow, distance, driving, pause, settings, music, effects, complete, allDone, fail, timeUp, recovery);
+        return new Built(objectiveBar, objective, clock, hurry, arrow, distance, driving, pause, settings, music, effects, complete, allDone, fail, timeUp, recovery, levelHud);
     }
 
     // The clock under the top bar; the hurry warning hangs below it.

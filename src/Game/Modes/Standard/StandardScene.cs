@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Modes.Hud;
 using Game.Modes.Missions;
 
 namespace Game.Modes.Standard;
@@ -62,6 +63,14 @@ public static class StandardScene
         driving.Plans = plans;
         driving.Offer = hud.Recovery;
         flowObject.AddComponent<StandardFailWatch>().Flow = flow;
+        var levelHud = flowObject.AddComponent<LevelHudRun>();
+        levelHud.Hud = hud.Hud;
+        levelHud.ModeKey = ModeCatalogue.StandardLevels.Key;
+        levelHud.Vehicle = () => flow.selectedVehicle;
+        levelHud.Level = () => flow.currentLevel;
+        levelHud.Plan = level => { var plan = plans[Math.Clamp(level, 0, plans.Length - 1)]; return (plan, plan.Path, plan.RoadWidth); };
+        levelHud.EndScreens = [hud.FailScreen, hud.TimeUpScreen];
+        levelHud.WinScreens = [hud.CompleteScreen, hud.GameCompleteScreen];
         // No controller to get in with: the player drives from the start, and a panel hands the keys back.
         var gate = flowObject.AddComponent<DrivingNavigationGate>();
         gate.Panels = [hud.PauseScreen, hud.SettingsScreen, hud.CompleteScreen, hud.GameCompleteScreen, hud.FailScreen, hud.TimeUpScreen];

@@ -18,7 +18,7 @@ public static class TasksHud
     public sealed record Built(
         SceneObject ScoreCard, TextLabel Score, SceneObject TimerCard, TextLabel Timer, SceneObject Hurry,
         SceneObject Objective, TextLabel ObjectiveText, TextLabel Progress, SceneObject Guide, SceneObject GuideArrow, TextLabel GuideDistance,
-        SceneObject PauseScreen, SceneObject CompleteScreen, SceneObject FailScreen, SceneObject TimeUpScreen);
+        SceneObject PauseScreen, SceneObject CompleteScreen, SceneObject FailScreen, SceneObject TimeUpScreen, Hud.LevelHud Hud);
 
     public static Built Build(LevelSceneShell shell, SceneObject controller, SceneObject screens)
     {
@@ -42,6 +42,9 @@ public static class TasksHud
 
         var (guide, arrow, distance) = MissionHud.PointerCard(canvas, "StopGuide", TopRight, new Vector2(-170f, -190f));
 
+        // Under the progress card and the stop pointer.
+        var levelHud = shell.Hud().Below(-320f, -300f);
+
         var (objective, objectiveText) = ObjectiveBanner(canvas, controller);
 
         var actions = new LevelActions(screens, nameof(GameplayScreensHandler.ResumeButtonPressed), nameof(GameplayScreensHandler.RestartButtonPressed),
@@ -58,7 +61,7 @@ public static class TasksHud
         var fail = shell.FailPanel("Task failed", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         var timeUp = shell.TimeUpPanel("Time's up!", actions, (panel, _) => panel.AddComponent<PanelJingle>().Won = false);
         return new Built(scoreCard, score, timerCard, timer, hurry.SceneObject, objective, objectiveText, progress, guide, arrow, distance,
-            pause, complete, fail, timeUp);
+            pause, complete, fail, timeUp, levelHud);
     }
 
     // The objective slides in under the top bar and types itself out; it closes on its own or with its button.

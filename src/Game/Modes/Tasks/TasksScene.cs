@@ -5,6 +5,7 @@ using Game.App;
 using Game.Audio;
 using Game.Content.Levels;
 using Game.Gameplay;
+using Game.Modes.Hud;
 using Game.Modes.Missions;
 
 namespace Game.Modes.Tasks;
@@ -67,6 +68,14 @@ public static class TasksScene
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
         controllerObject.AddComponent<TaskFailWatch>().Controller = controller;
+        var levelHud = controllerObject.AddComponent<LevelHudRun>();
+        levelHud.Hud = hud.Hud;
+        levelHud.ModeKey = ModeCatalogue.TimedTasks.Key;
+        levelHud.Vehicle = () => controller.selectedVehicle;
+        levelHud.Level = () => controller.levelNo;
+        levelHud.Plan = level => { var plan = TasksLevels.All[Math.Clamp(level, 0, TasksLevels.All.Length - 1)]; return (plan, plan.Route, 9f); };
+        levelHud.EndScreens = [hud.FailScreen, hud.TimeUpScreen];
+        levelHud.WinScreens = [hud.CompleteScreen];
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Panels = [hud.PauseScreen, hud.CompleteScreen, hud.FailScreen, hud.TimeUpScreen];
 
