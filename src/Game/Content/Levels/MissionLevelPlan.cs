@@ -44,4 +44,8 @@ public sealed record MissionLevelPlan(
     ObstaclePlan[] Obstacles,
     int Reward,
     float RoadWidth = 9f)
-    : LevelDefinition(Title, Objective, LevelPose.AtStartOf(Path), Path[^1], Reward);
+    : LevelDefinition(Title, Objective, LevelPose.AtStartOf(Path), Path[^1], Reward)
+{
+    /// <summary>The level is driven at night.</summary>
+    public bool AtNight { get; init; }
+}

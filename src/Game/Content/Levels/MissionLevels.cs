@@ -30,12 +30,12 @@ public static class MissionLevels
             [new(P(0, 50), 0f, 14f, 1.2f)],
             [new(P(-7, 80), ObstacleKind.Crate), new(P(7, 90), ObstacleKind.Crate)], Reward: 160),
 
-        new("Quarry Run", "Weave between the rocks to the crusher.",
+        new("Quarry Run", "A night shift: weave between the rocks to the crusher in the dark.",
             MissionSiteKind.Quarry,
             [P(0, 0), P(0, 50), P(-35, 85), P(-35, 130)],
             [],
             [new(P(-3, 25), ObstacleKind.Rock), new(P(3, 40), ObstacleKind.Rock), new(P(-18, 62), ObstacleKind.Rock), new(P(-28, 105), ObstacleKind.Rock)],
-            Reward: 180),
+            Reward: 180) { AtNight = true },
 
         new("Cone Slalom", "Slalom through the cones to the building site.",
             MissionSiteKind.BuildingSite,

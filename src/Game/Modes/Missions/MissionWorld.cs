@@ -43,7 +43,7 @@ public static class MissionWorld
         return result;
     }
 
-    public static Built Build()
+    public static Built Build(DirectionalLight sun)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -63,6 +63,14 @@ public static class MissionWorld
             var built = MissionLevelBuilder.Build($"Level{i + 1}", plans[i]);
             built.Root.SetParent(levelsRoot, keepWorldPose: false);
             if (plans[i].Site == MissionSiteKind.Quarry && i >= 4) ParkedExcavator(built);
+            if (plans[i].AtNight)
+            {
+                // Closed until chosen, so the night falls only when this level opens.
+                built.Root.SetActive(false);
+                var night = built.Root.AddComponent<Standard.LevelLighting>();
+                night.Preset = Game.Scenes.LightingPreset.Night;
+                night.Sun = sun;
+            }
             objects[i] = built;
             levels[i] = new LevelInfo
             {

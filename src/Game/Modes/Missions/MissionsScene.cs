@@ -19,7 +19,7 @@ public static class MissionsScene
     public static void Build(Runtime runtime)
     {
         var shell = LevelSceneShell.Begin(runtime, ModeCatalogue.Missions);
-        var world = MissionWorld.Build();
+        var world = MissionWorld.Build(shell.Sun);
         var controllerObject = new SceneObject("GameplayController");
         var screens = new SceneObject("GameplayScreens").AddComponent<GameplayScreensHandler>();
         var hud = MissionHud.Build(shell, controllerObject);
