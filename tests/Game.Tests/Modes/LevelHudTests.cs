@@ -89,6 +89,25 @@ public class LevelHudTests
         }
     }
 
+    [Fact]
+    public void Standard_and_task_levels_time_their_drive_and_keep_the_best_time_under_their_own_mode()
+    {
+        using (var standard = new StandardRun())
+        {
+            standard.StartLevel(0);
+            standard.Drive(0);
+            standard.Host.RunSeconds(2f);
+            Assert.True(standard.Find("Canvas/GameCompleteScreen").ActiveSelf);
+            Assert.InRange(standard.Runtime.Prefs.Get(PrefKeys.BestTime("Standard", 0)), 3f, 120f);
+            Assert.Equal(0f, standard.Runtime.Prefs.Get(PrefKeys.BestTime("Missions", 0)));
+        }
+        using var tasks = new TasksRun();
+        tasks.StartLevel(0);
+        tasks.DriveAllTasks(0);
+        tasks.Host.RunSeconds(3.5f);
+        Assert.InRange(tasks.Runtime.Prefs.Get(PrefKeys.BestTime("Tasks", 0)), 3f, 280f);
+    }
+
     private static int LitStars(MissionRun run, string tile) =>
         Enumerable.Range(0, 3).Count(i => run.Find(tile + "/Tick/Stars/Star" + i).GetComponent<Engine.Ui.Image>()!.Color.Equals(Game.Content.Palette.Sun));
 }
