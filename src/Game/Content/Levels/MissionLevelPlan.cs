@@ -48,4 +48,7 @@ public sealed record MissionLevelPlan(
 {
     /// <summary>The level is driven at night.</summary>
     public bool AtNight { get; init; }
+
+    /// <summary>A road that carries on where the route turns off, barred at its mouth: the way round is the route.</summary>
+    public Vector3[] ClosedRoad { get; init; } = [];
 }

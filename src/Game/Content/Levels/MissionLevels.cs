@@ -14,10 +14,11 @@ public static class MissionLevels
             [P(0, 0), P(0, 70)],
             [], [], Reward: 100),
 
-        new("Round the Bend", "Follow the road around the bend to the building site.",
+        new("Round the Bend", "The road ahead is closed: take the detour around the bend to the building site.",
             MissionSiteKind.BuildingSite,
             [P(0, 0), P(0, 45), P(40, 80)],
-            [], [new(P(-8, 30), ObstacleKind.Cone), new(P(8, 38), ObstacleKind.Cone)], Reward: 120),
+            [], [new(P(-8, 30), ObstacleKind.Cone), new(P(8, 38), ObstacleKind.Cone)], Reward: 120)
+        { ClosedRoad = [P(0, 45), P(0, 85)] },
 
         new("Snake Road", "Take the winding road to the quarry.",
             MissionSiteKind.Quarry,

@@ -37,6 +37,7 @@ public static class MissionLevelBuilder
 
         var obstacles = Parts.Node(root, "Obstacles", Vector3.Zero);
         for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
+        if (plan.ClosedRoad.Length > 1) ClosedRoad(root, plan);
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -50,6 +51,20 @@ public static class MissionLevelBuilder
     }
 
     private static Material RoadMaterial(MissionSiteKind site) => site == MissionSiteKind.Quarry ? Dirt : Asphalt;
+
+    // The closed road, with a row of barrels across it a little past where the route turns off.
+    private static void ClosedRoad(SceneObject root, MissionLevelPlan plan)
+    {
+        var closed = Parts.Node(root, "ClosedRoad", Vector3.Zero);
+        RoadKit.Road(closed, plan.ClosedRoad, plan.RoadWidth, RoadMaterial(plan.Site), dashed: false);
+        var from = plan.ClosedRoad[0];
+        var along = Vector3.Normalize(plan.ClosedRoad[1] - from);
+        var side = new Vector3(along.Z, 0f, -along.X);
+        var mouth = from + along * 12f;
+        int n = 0;
+        for (float x = -plan.RoadWidth / 2f + 1f; x <= plan.RoadWidth / 2f - 1f; x += 1.75f, n++)
+            RoadKit.Obstacle(closed, n, new ObstaclePlan(mouth + side * x, ObstacleKind.Barrel));
+    }
 
     private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);
 
