@@ -50,6 +50,7 @@ public static class StoreScene
             .SceneObject.AddComponent<BackKeyButton>();
         BuildWallet(canvas);
         BuildPickerPanel(canvas, picker, selection);
+        MenuTheme.Apply(canvas);
     }
 
     /// <summary>
