@@ -14,6 +14,7 @@ public static class Program
         ["screens"] = ScreenFrameBenchmark.Run,
         ["driving"] = DrivingFrameBenchmark.Run,
         ["cycles"] = LevelCycleBenchmark.Run,
+        ["gather"] = GatherBenchmark.Run,
     };
 
     public static int Main(string[] args)

@@ -58,7 +58,7 @@ int[] levels = args.Length > 2 ? [int.Parse(args[2])] : Enumerable.Range(0, qual
 var wall = new Dictionary<(string, int), List<double>>();
 var process = new Dictionary<(string, int), List<double>>();
 var mainThread = new Dictionary<(string, int), List<double>>();
-var drawn = new Dictionary<string, (int Renderers, int Drawn)>();
+var drawn = new Dictionary<string, (int Renderers, int Drawable, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
 var clock = new Stopwatch();
 
@@ -98,7 +98,7 @@ foreach (var c in cases)
     Samples(process, key).Add((ThreadClock.ProcessMilliseconds() - processBefore) / framesPerRound);
     Samples(mainThread, key).Add((ThreadClock.Milliseconds() - threadBefore) / framesPerRound);
     allocated[key] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
-    drawn[c.Name] = (RenderWorld.Of(runtime).Renderers.Count, host.Renderer.LastDrawnInstances);
+    drawn[c.Name] = (RenderWorld.Of(runtime).Renderers.Count, RenderWorld.Of(runtime).DrawableRenderers.Count, host.Renderer.LastDrawnInstances);
 }
 
 Console.WriteLine($"Frame cost at 1280x720, {rounds} rounds of {framesPerRound} frames per case (CPU: median of the rounds' means):");
@@ -113,7 +113,7 @@ foreach (var c in cases)
     var list = wall[key];
     list.Sort();
     Console.WriteLine($"  {c.Name,-16} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"
-        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
+        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawable} drawable, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
 }
 return 0;
 

@@ -282,11 +282,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
 
     private void GatherInto()
     {
-        var renderers = _world.Renderers;
+        // The render world keeps this list to the renderers that can draw: hidden ones cost nothing here.
+        var renderers = _world.DrawableRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible) continue;
             _scene.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.CastShadows);
         }
     }

@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     [NotCopied] internal int Slot = -1;
+    [NotCopied] internal int DrawableSlot = -1;
+    private bool _enabled = true;
 
     /// <summary>The shape drawn. Default <see cref="PrimitiveMesh.Box"/>.</summary>
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
@@ -21,7 +23,16 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Whether this renderer draws. Default true.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Slot >= 0) RenderWorld.Of(Runtime).Refresh(this);
+        }
+    }
 
     /// <summary>Whether it casts a shadow. Default true.</summary>
     public bool CastShadows { get; set; } = true;
@@ -34,4 +45,7 @@ public sealed class MeshRenderer : Component
 
     /// <inheritdoc />
     internal protected override void OnDetached() => RenderWorld.Of(Runtime).Remove(this);
+
+    /// <inheritdoc />
+    internal protected override void OnActiveChanged(bool activeInHierarchy) => RenderWorld.Of(Runtime).Refresh(this);
 }

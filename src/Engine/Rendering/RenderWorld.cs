@@ -13,6 +13,8 @@ public sealed class RenderWorld : IFrameSystem
     private readonly Runtime _runtime;
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
+    // The renderers that can draw (enabled, on an active object), kept on every change so a frame walks only these.
+    private readonly List<MeshRenderer> _drawable = new();
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<(string Path, int Scale)> _captures = new();
     private Lighting _lighting = new();
@@ -34,6 +36,10 @@ public sealed class RenderWorld : IFrameSystem
 
     /// <summary>Every mesh renderer that exists, enabled or not.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>The enabled mesh renderers on objects active in the hierarchy: what a frame gathers. Kept up to date
+    /// as renderers are enabled, disabled, activated with their objects or destroyed; the order is not meaningful.</summary>
+    public IReadOnlyList<MeshRenderer> DrawableRenderers => _drawable;
 
     /// <summary>Every directional light that exists, enabled or not.</summary>
     public IReadOnlyList<DirectionalLight> Lights => _lights;
@@ -139,17 +145,36 @@ public sealed class RenderWorld : IFrameSystem
     {
         renderer.Slot = _renderers.Count;
         _renderers.Add(renderer);
+        Refresh(renderer);
     }
 
     internal void Remove(MeshRenderer renderer)
     {
-        var slot = renderer.Slot;
-        if (slot < 0 || slot >= _renderers.Count || !ReferenceEquals(_renderers[slot], renderer)) return;
-        var last = _renderers[^1];
-        _renderers[slot] = last;
-        last.Slot = slot;
-        _renderers.RemoveAt(_renderers.Count - 1);
-        renderer.Slot = -1;
+        RemoveAt(_drawable, ref renderer.DrawableSlot, renderer, static (r, slot) => r.DrawableSlot = slot);
+        RemoveAt(_renderers, ref renderer.Slot, renderer, static (r, slot) => r.Slot = slot);
+    }
+
+    /// <summary>Puts a renderer in or out of the drawable list after its flag or its object's activity changed.</summary>
+    internal void Refresh(MeshRenderer renderer)
+    {
+        if (renderer.Slot < 0) return;
+        if (!renderer.IsVisible) RemoveAt(_drawable, ref renderer.DrawableSlot, renderer, static (r, slot) => r.DrawableSlot = slot);
+        else if (renderer.DrawableSlot < 0)
+        {
+            renderer.DrawableSlot = _drawable.Count;
+            _drawable.Add(renderer);
+        }
+    }
+
+    /// <summary>Takes a renderer out of a list by its slot there, moving the last one into the hole.</summary>
+    private static void RemoveAt(List<MeshRenderer> list, ref int slot, MeshRenderer renderer, Action<MeshRenderer, int> setSlot)
+    {
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], renderer)) return;
+        var last = list[^1];
+        list[slot] = last;
+        setSlot(last, slot);
+        list.RemoveAt(list.Count - 1);
+        slot = -1;
     }
 
     /// <summary>End of frame: captures nobody drew for (no window) are written from memory.</summary>

@@ -27,6 +27,9 @@ public sealed class EventSystem : IFrameSystem
     private SceneObject? _dragTarget;
     private Vector2 _pressWorldPosition;
     private MoveDirection? _heldDirection;
+    private Selectable? _returnTo;
+    private bool _returnByNavigation;
+    private bool _returnOnlyIfNoneSelected;
     private double _nextRepeatTime;
 
     private EventSystem(Runtime runtime) => _runtime = runtime;
@@ -46,6 +49,13 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The selected control, or null.</summary>
     public Selectable? Selected { get; private set; }
+
+    /// <summary>The control selected last, kept when it goes out of sight (its panel hiding clears <see cref="Selected"/>):
+    /// what opened the panel that shows next.</summary>
+    public Selectable? LastSelected { get; private set; }
+
+    /// <summary>Whether <see cref="LastSelected"/> was selected by keyboard or gamepad navigation.</summary>
+    public bool LastSelectedByNavigation { get; private set; }
 
     /// <summary>True when the selection came from keyboard or gamepad navigation (it then shows its selected colour).</summary>
     public bool SelectedByNavigation { get; private set; }
@@ -73,6 +83,10 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The drop-down whose list is open, or null.</summary>
     public Dropdown? OpenDropdown { get; internal set; }
+
+    /// <summary>The frame (<see cref="GameTime.FrameCount"/>) in which the back key last closed an open drop-down list,
+    /// so the screen's own back step leaves that press alone; -1 before the first.</summary>
+    public long BackKeyUsedFrame { get; private set; } = -1;
 
     /// <summary>Controls that are enabled and active.</summary>
     public IReadOnlyList<Selectable> Selectables => _selectables;
@@ -107,6 +121,23 @@ public sealed class EventSystem : IFrameSystem
     {
         Selected = selectable is { Exists: true } ? selectable : null;
         SelectedByNavigation = Selected is not null && byNavigation;
+        if (Selected is null) return;
+        LastSelected = Selected;
+        LastSelectedByNavigation = SelectedByNavigation;
+    }
+
+    /// <summary>
+    /// Hands the selection back to <paramref name="control"/> at the start of the next frame, when it is usable and
+    /// in sight then: a panel that closes gives it back to the control that opened it, after whatever the closing
+    /// showed again has had its say. A control that is gone, locked or covered by then is skipped; with
+    /// <paramref name="onlyIfNoneSelected"/> (a fallback, not the opener) it is taken only when nothing usable is selected then.
+    /// When the control cannot take it and nothing usable is selected, <see cref="FirstSelected"/> does.
+    /// </summary>
+    public void ReturnSelectionTo(Selectable? control, bool byNavigation, bool onlyIfNoneSelected = false)
+    {
+        _returnTo = control;
+        _returnByNavigation = byNavigation;
+        _returnOnlyIfNoneSelected = onlyIfNoneSelected;
     }
 
     /// <inheritdoc />
@@ -114,6 +145,17 @@ public sealed class EventSystem : IFrameSystem
     {
         FitCanvases();
         SortCanvases();
+        if (_returnTo is { } back)
+        {
+            _returnTo = null;
+            bool usable = Selected is { } current && current.Exists && current.IsInteractable() && !IsCovered(current);
+            if (!(_returnOnlyIfNoneSelected && usable))
+            {
+                if (IsCandidate(back, null)) SetSelected(back, _returnByNavigation);
+                // The opener went too (its panel closed with this one): where the screen's navigation starts.
+                else if (!usable && FirstSelected is { } first && IsCandidate(first, null)) SetSelected(first);
+            }
+        }
         if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) ReplaceUnusableSelection(sel);
         ProcessPointer();
         if (NavigationEnabled) ProcessNavigation();
@@ -270,7 +312,9 @@ public sealed class EventSystem : IFrameSystem
             _dragTarget = FindHandler<IDragHandler>(hitObject);
             _pointer.PressTarget = _pressTarget ?? _clickTarget;
             var selectable = FindSelectable(_pressTarget ?? _clickTarget ?? hitObject);
-            SetSelected(selectable is not null && selectable.IsInteractable() ? selectable : null);
+            // A press on empty space (or a dialog's backdrop) keeps the selection, quietly, so Enter still works.
+            if (selectable is not null && selectable.IsInteractable()) SetSelected(selectable);
+            else if (Selected is not null) SelectedByNavigation = false;
             if (_pressTarget is not null) Send<IPointerDownHandler>(_pressTarget);
         }
         else if (input.GetPointerButton(0))
@@ -330,6 +374,7 @@ public sealed class EventSystem : IFrameSystem
         if (input.BackKeyDown && OpenDropdown is { } open)
         {
             open.Hide();
+            BackKeyUsedFrame = _runtime.Time.FrameCount;
             return;
         }
         var direction = ReadDirection(input, out bool fresh);
@@ -355,7 +400,12 @@ public sealed class EventSystem : IFrameSystem
         {
             // A control covered by another element (a dialog's dimmed backdrop) is out of reach: Enter
             // must not press what the player cannot see or click.
-            if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
+            if (Selected is null)
+            {
+                // Nothing selected yet: Enter shows where the selection starts, as an arrow key would.
+                Move(MoveDirection.Down);
+            }
+            else if (Selected is { } s && s.Exists && s.IsInteractable() && !IsCovered(s))
             {
                 try { s.OnSubmit(); }
                 catch (Exception e) { _runtime.ReportException(s.SceneObject, s.GetType().Name, "Submit", e); }
@@ -394,7 +444,7 @@ public sealed class EventSystem : IFrameSystem
         if (!SelectedByNavigation)
         {
             // The first key after a pointer selection only shows where the selection is.
-            SelectedByNavigation = true;
+            SelectedByNavigation = LastSelectedByNavigation = true;
             return;
         }
         if (current.OnMove(direction)) return;

@@ -58,11 +58,12 @@ public sealed class DrivingInput : IFrameSystem
         DrivingSettings settings = DrivingSettings.Of(runtime);
         float sensitivity = settings.SteeringSensitivity;
 
-        float keySteer = Axis(input, Key.A, Key.D) + Axis(input, Key.Left, Key.Right);
-        float keyPedal = Axis(input, Key.S, Key.W) + Axis(input, Key.Down, Key.Up);
+        DrivingKeys keys = DrivingKeys.Of(runtime);
+        float keySteer = Axis(input, keys[DrivingAction.SteerLeft], keys[DrivingAction.SteerRight]) + Axis(input, Key.Left, Key.Right);
+        float keyPedal = Axis(input, keys[DrivingAction.BrakeReverse], keys[DrivingAction.Gas]) + Axis(input, Key.Down, Key.Up);
         float steer = Math.Clamp(keySteer, -1f, 1f);
         float pedal = Math.Clamp(keyPedal, -1f, 1f);
-        float brake = input.GetKey(Key.Space) ? 1f : 0f;
+        float brake = input.GetKey(keys[DrivingAction.Handbrake]) ? 1f : 0f;
 
         if (input.GamepadConnected && !input.Suspended)
         {

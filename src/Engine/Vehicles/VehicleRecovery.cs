@@ -89,7 +89,7 @@ public sealed class VehicleRecovery : Behaviour
         if (_stuckFor >= OfferAfterSeconds) IsOffered = true;
         else if (speed > 2f) IsOffered = false;
 
-        if (UseInput && (Runtime.Input.GetKeyDown(Key.R) || Runtime.Input.GamepadButtonDown(GamepadButton.LeftShoulder))) Recover();
+        if (UseInput && (Runtime.Input.GetKeyDown(DrivingKeys.Of(Runtime)[DrivingAction.Recover]) || Runtime.Input.GamepadButtonDown(GamepadButton.LeftShoulder))) Recover();
     }
 
     /// <summary>Puts the vehicle back on the road at the last safe point, upright, facing along the road, at rest.</summary>

@@ -9,7 +9,7 @@ public sealed class BackHandler : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Runtime.Input.BackKeyDown) return;
+        if (!Runtime.Input.BackKeyDown || ClosedByBackKey.CloseTopmost(Runtime)) return;
         Runtime.Log.Info("selectionscene Back1 ");
         Runtime.Scenes.Load(BackSceneName);
         Runtime.Log.Info("selectionscene Back 2");

@@ -15,7 +15,8 @@ public sealed class BackKeyButton : Behaviour
 
     protected override void OnFrame()
     {
-        if (_button is null || !Runtime.Input.BackKeyDown || Runtime.Time.TimeScale < 1f || !_button.IsInteractable()) return;
+        if (_button is null || !Runtime.Input.BackKeyDown || ClosedByBackKey.CloseTopmost(Runtime)) return;
+        if (Runtime.Time.TimeScale < 1f || !_button.IsInteractable()) return;
         _button.Press();
     }
 }

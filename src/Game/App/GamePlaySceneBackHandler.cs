@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Game.App;
 
-/// <summary>In a level, the back key toggles the exit dialog.</summary>
+/// <summary>In a level, the back key closes the open panel (the pause panel resumes), else toggles the exit dialog.</summary>
 public sealed class GamePlaySceneBackHandler : Behaviour
 {
     /// <summary>The dialog template (inactive in the scene).</summary>
@@ -20,6 +20,8 @@ public sealed class GamePlaySceneBackHandler : Behaviour
             ExitDialogues.Close(Runtime, ExitDialogueInstance!);
             return;
         }
+        // An open panel or dialog closes before the back key offers to leave.
+        if (ClosedByBackKey.CloseTopmost(Runtime)) return;
         ExitDialogueInstance = ExitDialogues.Open(Runtime, ExitDialogue!);
     }
 }

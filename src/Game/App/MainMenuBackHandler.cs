@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Game.App;
 
-/// <summary>In the main menu, the back key toggles the exit dialog; the menu's exit button opens it.</summary>
+/// <summary>In the main menu, the back key closes the open panel or dialog, else toggles the exit dialog; the menu's exit button opens it.</summary>
 public sealed class MainMenuBackHandler : Behaviour
 {
     /// <summary>The dialog template (inactive in the scene).</summary>
@@ -20,6 +20,8 @@ public sealed class MainMenuBackHandler : Behaviour
             ExitDialogues.Close(Runtime, ExitDialogueInstance!);
             return;
         }
+        // An open panel or dialog closes before the back key offers to leave.
+        if (ClosedByBackKey.CloseTopmost(Runtime)) return;
         GameExitButtonPressed();
     }
 

@@ -143,6 +143,15 @@ public static class PrefKeys
     /// <summary>Present once the scene of this name has been loaded (the marker writes 1); only presence is tested.</summary>
     public static IntPref SceneVisited(string sceneName) => new(sceneName, 0);
 
+    /// <summary>The key name (as in the game's key list, "W") of a driving action, "" for its default: DrivingKey("Gas") is "DrivingKeyGas".</summary>
+    public static StringPref DrivingKey(string action) => new("DrivingKey" + action, "");
+
+    /// <summary>Fastest win of a level, in seconds of driving; 0 while never won. BestTime("Missions", 2) is "BestTimeMissions2".</summary>
+    public static FloatPref BestTime(string modeKey, int level) => new("BestTime" + modeKey + level, 0f);
+
+    /// <summary>Best result of a level, 1 to 3 stars by time; 0 while never won. LevelStars("Missions", 2) is "StarsMissions2".</summary>
+    public static IntPref LevelStars(string modeKey, int level) => new("Stars" + modeKey + level, 0);
+
     /// <summary>One channel ('R', 'G', 'B' or 'A', 0 to 1) of a theme colour: ThemeChannel(MainColor, 'R') is "MainColorR".</summary>
     public static FloatPref ThemeChannel(string colorName, char channel) => new(colorName + channel, 0f);
 }

@@ -3,6 +3,8 @@ using Engine.Ui;
 using Game.App;
 using Game.Audio;
 
+using Game.Content;
+
 namespace Game.Menus;
 
 /// <summary>
@@ -92,7 +94,10 @@ public sealed class CharacterSelection : Behaviour
         OnCharacterClick(count);
     }
 
-    /// <summary>Buys the displayed character when the "Coins" wallet covers its price; a failed buy changes nothing.</summary>
+    /// <summary>Says "not enough" or celebrates a purchase; none: the store stays silent.</summary>
+    public PurchaseFeedback? Feedback;
+
+    /// <summary>Buys the displayed character when the "Coins" wallet covers its price; a failed buy changes nothing but says why.</summary>
     public void BuyPlayer()
     {
         Coins = Runtime.Prefs.Get(PrefKeys.Coins);
@@ -104,6 +109,12 @@ public sealed class CharacterSelection : Behaviour
             Runtime.Prefs.Set(PrefKeys.UnlockedPlayer(currentPlayer), currentPlayer);
             Runtime.Prefs.Set(PrefKeys.Coins, Coins);
             CheckPurchased();
+            Feedback?.Celebrate(_item[currentPlayer].ItemName + " joins the drive!");
+        }
+        else
+        {
+            Feedback?.ShowNotEnough("coins", $"{_item[currentPlayer].ItemName} costs {currentPlayerprice}; the {WalletNames.Purse.ToLowerInvariant()} holds {Coins}. " +
+                $"Its coins are {WalletNames.PurseSource}.");
         }
         SoundsController.Instance?.ButtonSound();
     }

@@ -1,11 +1,13 @@
 using Engine.Core;
 using Engine.Ui;
+using Game.App;
 
 namespace Game.Menus;
 
 /// <summary>
 /// Moves the selection onto <see cref="Control"/> each time its panel is shown, so keyboard and gamepad
-/// players carry on inside the panel they opened instead of on a button that went out of sight. The
+/// players carry on inside the panel they opened instead of on a button that went out of sight; closing it hands the
+/// selection back to the control that opened it. The
 /// selection is set quietly (no outline) as a pointer would; the first arrow key shows it.
 /// </summary>
 public sealed class FocusOnShow : Behaviour
@@ -16,13 +18,21 @@ public sealed class FocusOnShow : Behaviour
     public bool SkipFirstShow;
 
     [NotCopied] private int _shows;
+    [NotCopied] private PanelOpener _opener;
 
     protected override void OnEnabled()
     {
         if (_shows++ == 0 && SkipFirstShow) return;
         if (Control is null) return;
+        _opener.Remember(Runtime, SceneObject);
         var events = EventSystem.Of(Runtime);
         events.FirstSelected = Control;
         events.SetSelected(Control);
+    }
+
+    // Closing gives the selection back to the control that opened the panel.
+    protected override void OnDisabled()
+    {
+        if (Control is not null) _opener.GiveBack(Runtime);
     }
 }

@@ -17,6 +17,9 @@ public sealed class ProductInfo
 
     public int ProductId;
     public string ProductName = "";
+
+    /// <summary>What the product is, shown on its cell.</summary>
+    public string Description = "";
     public bool Consumeable;
     public int AmmountToAddWhenPurchased = 1;
     public int PurchasedCount;
@@ -33,7 +36,7 @@ public sealed class ProductInfo
     private IntPref Key => PrefKeys.Product(ProductId);
 
     /// <summary>Not bought out: a consumable always, a non-consumable until its first purchase.</summary>
-    private bool Available => Consumeable || PurchasedCount == 0;
+    public bool Available => Consumeable || PurchasedCount == 0;
 
     public void Init()
     {

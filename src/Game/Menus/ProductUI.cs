@@ -14,6 +14,9 @@ public sealed class ProductUI : Behaviour
     public TextLabel? Ammount;
     public TextLabel? DebugStat;
 
+    /// <summary>What the product is, in a line under its name.</summary>
+    public TextLabel? Description;
+
     /// <summary>Badge of a non-consumable not yet owned.</summary>
     public SceneObject? NonConsumableLockedImage;
 

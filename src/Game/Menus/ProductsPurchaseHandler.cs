@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.App;
+using Game.Content;
 
 namespace Game.Menus;
 
@@ -20,6 +22,9 @@ public sealed class ProductsPurchaseHandler : Behaviour
     /// <summary>The cell template (carries a <see cref="ProductUI"/>).</summary>
     public SceneObject? ProductUICell;
 
+    /// <summary>Says "not enough" or celebrates a purchase; none: the store stays silent.</summary>
+    public PurchaseFeedback? Feedback;
+
     protected override void OnStart()
     {
         foreach (var display in Products)
@@ -35,6 +40,7 @@ public sealed class ProductsPurchaseHandler : Behaviour
             ui.CoinPurchaseButton!.OnClick.AddListener(() => PurchaseProductWithCoinsWithProductId(id));
             ui.DiamondPurchaseButton!.OnClick.AddListener(() => PurchaseProductWithDiamondsWithProductId(id));
             ui.Icon!.Sprite = display.Icon;
+            if (ui.Description is not null) ui.Description.Text = product.Description;
         }
     }
 
@@ -42,13 +48,26 @@ public sealed class ProductsPurchaseHandler : Behaviour
     public void PurchaseProductWithCoinsWithProductId(int ind)
     {
         foreach (var product in ProductsGPSettings)
-            if (product.ProductId == ind) product.TryPurchaseWithCoins();
+        {
+            if (product.ProductId != ind) continue;
+            int balance = Runtime.Prefs.Get(PrefKeys.TotalCoins);
+            if (product.TryPurchaseWithCoins()) Feedback?.Celebrate(product.ProductName + " bought!");
+            else if (product.PurchaseWithCoins && product.Available && product.PriceInCoins > balance)
+                Feedback?.ShowNotEnough("coins", $"{product.ProductName} costs {product.PriceInCoins}; you have {balance} {WalletNames.GarageCoins.ToLowerInvariant()}, " +
+                    $"{WalletNames.GarageCoinsSource}.");
+        }
     }
 
     /// <summary>Tries a diamond purchase of every product in the table with this id.</summary>
     public void PurchaseProductWithDiamondsWithProductId(int ind)
     {
         foreach (var product in ProductsGPSettings)
-            if (product.ProductId == ind) product.TryPurchaseWithDiamonds();
+        {
+            if (product.ProductId != ind) continue;
+            int balance = Runtime.Prefs.Get(PrefKeys.TotalDiamonds);
+            if (product.TryPurchaseWithDiamonds()) Feedback?.Celebrate(product.ProductName + " bought!");
+            else if (product.PurchaseWithDiamonds && product.Available && product.PriceInDiamonds > balance)
+                Feedback?.ShowNotEnough("diamonds", $"{product.ProductName} costs {product.PriceInDiamonds} diamonds; you have {balance}.");
+        }
     }
 }

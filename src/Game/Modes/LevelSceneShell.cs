@@ -6,6 +6,8 @@ using Game.App;
 using Game.Audio;
 using Game.Content;
 using Game.Gameplay;
+using Game.Modes.Hud;
+using Game.Modes.Settings;
 using Game.Scenes;
 using Game.Tools;
 using Game.UiAnimation;
@@ -49,6 +51,8 @@ public sealed class LevelSceneShell
         var canvas = SceneKit.Canvas();
         var loader = new SceneObject("SceneLoader");
         loader.AddComponent<SceneLoader>();
+        // The keys the player set in the settings drive this level.
+        SavedDrivingKeys.Load(runtime);
         return new LevelSceneShell(mode, canvas, loader, sun);
     }
 
@@ -153,7 +157,52 @@ public sealed class LevelSceneShell
         return watch;
     }
 
-    /// <summary>"PauseScreen": resume, restart and home, and the music and effects levels.</summary>
+    /// <summary>
+    /// "Hud": the speedometer ("Speedometer/Speed", "Speedometer/Reverse") and the level clock ("LevelTimer/Time",
+    /// "LevelTimer/Best") under the level badge, the minimap ("Minimap/Area") under the pause button and the
+    /// controls hint ("ControlsHint") along the bottom edge. Hand it the level and the vehicle through the returned record.
+    /// </summary>
+    public LevelHud Hud()
+    {
+        var root = Group(Canvas, "Hud");
+        var speedCard = Card(root, "Speedometer", TopLeft, new Vector2(90f, -200f), new Vector2(300f, 130f), Palette.Navy.WithAlpha(0.85f), 36f);
+        var speed = Text(speedCard, "Speed", "0", Left, new Vector2(30f, 8f), new Vector2(150f, 100f), 72f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        Text(speedCard, "Unit", "km/h", Left, new Vector2(188f, -22f), new Vector2(90f, 50f), 30f, Palette.Cream.WithAlpha(0.8f), FontStyle.Normal, TextAnchor.MiddleLeft);
+        var reverse = Card(speedCard, "Reverse", TopRight, new Vector2(-16f, -14f), new Vector2(64f, 56f), Palette.Coral, 16f);
+        Text(reverse, "Label", "R", Center, Vector2.Zero, new Vector2(60f, 54f), 38f, Palette.Cream, FontStyle.Bold);
+        reverse.SetActive(false);
+        var speedometer = speedCard.AddComponent<Speedometer>();
+        speedometer.Speed = speed;
+        speedometer.ReverseSign = reverse;
+
+        var clockCard = Card(root, "LevelTimer", TopLeft, new Vector2(90f, -350f), new Vector2(300f, 120f), Palette.Navy.WithAlpha(0.85f), 36f);
+        var timer = clockCard.AddComponent<LevelTimer>();
+        timer.Time = Text(clockCard, "Time", "0:00.0", Top, new Vector2(0f, -8f), new Vector2(280f, 64f), 50f, Palette.Cream, FontStyle.Bold);
+        timer.Best = Text(clockCard, "Best", "", Bottom, new Vector2(0f, 8f), new Vector2(280f, 44f), 30f, Palette.Sun);
+
+        const float mapSide = 260f;
+        var mapCard = Card(root, "Minimap", TopRight, new Vector2(-90f, -200f), new Vector2(mapSide + 30f, mapSide + 30f), Palette.Navy.WithAlpha(0.8f), 36f);
+        var area = UiObject.Create("Area", mapCard, Center, Vector2.Zero, new Vector2(mapSide, mapSide));
+        var minimap = mapCard.AddComponent<Minimap>();
+        minimap.Area = area;
+        minimap.AreaSize = mapSide;
+        minimap.GoalMarker = Icon(area, "Goal", UiIcon.Star, Center, Vector2.Zero, 40f, Palette.Sun).SceneObject;
+        minimap.VehicleMarker = Icon(area, "Vehicle", UiIcon.Next, Center, Vector2.Zero, 42f, Palette.Coral).SceneObject;
+        minimap.VehicleMarker.SetActive(false);
+
+        var hint = Text(root, "ControlsHint", "W gas    S brake, then reverse    Space brake    R back on the road", Bottom, new Vector2(0f, 14f),
+            new Vector2(1300f, 48f), 30f, Palette.Cream, FontStyle.Bold);
+        hint.ShadowColor = Palette.Shadow;
+        hint.SceneObject.AddComponent<ControlsHint>().Label = hint;
+        // The HUD only shows: clicks pass through it to the view and the driving controls.
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
+        return new LevelHud(root, speedometer, timer, minimap, hint);
+    }
+
+    /// <summary>
+    /// "PauseScreen": resume, restart and home, the music and effects levels, and a button ("Card/SettingsButton")
+    /// opening the driving keys ("PauseSettings") over it.
+    /// </summary>
     public SceneObject PausePanel(LevelActions actions)
     {
         var (panel, card) = Modal(Canvas, "PauseScreen", new Vector2(1200f, 940f));
@@ -161,6 +210,14 @@ public sealed class LevelSceneShell
         var resume = Button(card, "ResumeButton", "Resume", Center, new Vector2(0f, 200f), new Vector2(560f, 120f), Palette.Teal, UiIcon.Play)
             .OnClick(actions.Controller, actions.Resume);
         SelectsOnStart(panel, resume);
+        BackKeyCloses(panel, resume);
+        if (Canvas.Find("PauseButton")?.GetComponent<Button>() is { } pauseButton)
+        {
+            var key = new SceneObject("PauseKey", Canvas).AddComponent<PauseKey>();
+            key.PauseButton = pauseButton;
+            key.PausePanel = panel;
+            key.ResumeButton = resume;
+        }
         RestartButton(card, "Restart", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
         HomeButton(card, Center, new Vector2(0f, -80f), new Vector2(560f, 120f), 44f, actions);
         // The in-level settings: the same music and effects levels as the menu's.
@@ -171,6 +228,9 @@ public sealed class LevelSceneShell
             VolumeSliders.Row<EffectsVolume>(card, "EffectsVolume", "Effects", UiIcon.Star, -770f, width: 1040f),
         })
             slider.SceneObject.Parent!.Rect().AnchoredPosition += new Vector2(20f, 0f);
+        var keys = PauseSettingsPanel.Build(Canvas);
+        Button(card, "SettingsButton", "", TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Settings)
+            .OnClick(keys, nameof(SceneObject.SetActive), EventArgument.Of(true));
         return Closed(panel);
     }
 
@@ -209,15 +269,20 @@ public sealed class LevelSceneShell
     public SceneObject EndPanel(string name, UiIcon icon, string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null,
         Vector2? size = null)
     {
-        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 640f));
+        var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 700f));
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
+        Text(card, "Reason", name == "TimeUpScreen" ? "The clock ran out before the finish." : "", Top, new Vector2(0f, -285f),
+            new Vector2(820f, 60f), 38f, Palette.Navy.WithAlpha(0.8f)).Wrap = true;
         contents?.Invoke(panel, card);
         var retry = RestartButton(card, "Try again", Bottom, new Vector2(0f, 210f), new Vector2(560f, 120f), Palette.Teal, 44f, actions);
         SelectsOnStart(panel, retry);
         HomeButton(card, Bottom, new Vector2(0f, 70f), new Vector2(560f, 110f), 40f, actions);
         return Closed(panel);
     }
+
+    /// <summary>The line under an end panel's title ("Card/Reason") that says why the level ended; the mode sets its text.</summary>
+    public static TextLabel ReasonLine(SceneObject endPanel) => endPanel.Find("Card/Reason")!.GetComponent<TextLabel>()!;
 
     /// <summary>
     /// The back key ("BackKey") and its exit dialog (template "Canvas/ExitDialogue"), which leads to the mode's

@@ -4,6 +4,8 @@ using Engine.Ui;
 using Game.App;
 using Game.Content;
 using Game.Gameplay;
+using Game.Modes;
+using Game.Modes.Hud;
 using static Game.Scenes.SceneKit;
 
 namespace Game.Scenes;
@@ -84,14 +86,16 @@ public static class LevelSelectionScene
         state.t = Text(obj, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Center, new Vector2(0f, 6f), size, fontSize, Palette.Cream, FontStyle.Bold);
         state.t.ShadowColor = Palette.Shadow;
 
-        LockAndTick(obj, state, size);
+        LockAndTick(obj, state, size, ModeCatalogue.Missions.Key, level);
     }
 
     /// <summary>
     /// A level button's two marks for its <see cref="LevelSelectionButton"/>: "Lock" (the face dimmed, a lock badge in
-    /// the corner; the text stays readable) and "Tick" (a check badge in the corner).
+    /// the corner; the text stays readable) and "Tick", shown while the level is open. With a mode key the open mark
+    /// holds the level's record ("Tick/Stars/Star0-2" and the check badge "Tick/Check", shown once won); without one
+    /// it is the check badge alone.
     /// </summary>
-    public static void LockAndTick(SceneObject button, LevelSelectionButton state, Vector2 size)
+    public static void LockAndTick(SceneObject button, LevelSelectionButton state, Vector2 size, string? modeKey = null, int level = 0)
     {
         var lockMark = Box(button, "Lock", Center, Vector2.Zero, size, Palette.Dim with { A = 0.35f }, MathF.Min(size.Y / 2f, 40f));
         lockMark.RaycastTarget = false;
@@ -101,10 +105,27 @@ public static class LevelSelectionScene
         Icon(badge.SceneObject, "LockIcon", UiIcon.Lock, Center, Vector2.Zero, 44f, Palette.Cream);
         state.Lock = lockMark.SceneObject;
 
-        var tick = Box(button, "Tick", TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
+        if (modeKey is null)
+        {
+            state.Tick = CheckBadge(button, "Tick").SceneObject;
+            return;
+        }
+        var open = Group(button, "Tick");
+        var record = open.AddComponent<LevelTileRecord>();
+        record.ModeKey = modeKey;
+        record.Level = level;
+        record.Check = CheckBadge(open, "Check").SceneObject;
+        var row = UiObject.Create("Stars", open, Bottom, new Vector2(0f, 14f), new Vector2(180f, 50f));
+        record.Stars = [.. Enumerable.Range(0, 3).Select(i => Icon(row, "Star" + i, UiIcon.Star, Center, new Vector2((i - 1) * 54f, 0f), 48f, Palette.Sun))];
+        state.Tick = open;
+    }
+
+    private static Image CheckBadge(SceneObject parent, string name)
+    {
+        var tick = Box(parent, name, TopRight, new Vector2(18f, 18f), new Vector2(70f, 70f), Palette.Teal);
         tick.Sprite = Sprite.Circle;
         tick.RaycastTarget = false;
         Icon(tick.SceneObject, "TickIcon", UiIcon.Check, Center, Vector2.Zero, 44f, Palette.Cream);
-        state.Tick = tick.SceneObject;
+        return tick;
     }
 }

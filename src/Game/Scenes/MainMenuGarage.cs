@@ -64,10 +64,11 @@ public static class MainMenuGarage
         picture.AddComponent<ShowroomPicture>();
 
         Text(panel, "Heading", "Garage", Top, new Vector2(0f, -40f), new Vector2(800f, 100f), 80f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
-        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+        var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(garage, nameof(VehiclesController.CancelBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
-        var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f));
+        BackKeyCloses(panel, back);
+        var coins = CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -55f), WalletNames.GarageCaption);
 
         vc.PrevBtn = Button(window, "PrevBtn", "", Left, new Vector2(30f, 0f), new Vector2(110f, 110f), Palette.Coral, UiIcon.ChevronLeft)
             .OnClick(garage, nameof(VehiclesController.PreviousVehicle)).SceneObject;
@@ -115,9 +116,16 @@ public static class MainMenuGarage
     }
 
     /// <summary>A rounded pill with a coin and the balance; returns the balance label.</summary>
-    public static TextLabel CoinPill(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    public static TextLabel CoinPill(SceneObject parent, string name, Vector2 anchor, Vector2 position, string? caption = null)
     {
         var pill = Card(parent, name, anchor, position, new Vector2(300f, 100f), Palette.Navy, 50f);
+        // Which wallet this is, under it: the game keeps two coin balances.
+        if (caption is not null)
+        {
+            var line = Text(pill, "Caption", caption, Bottom, new Vector2(0f, -66f), new Vector2(320f, 60f), 22f, Palette.Cream, FontStyle.Bold, TextAnchor.UpperCenter);
+            line.Wrap = true;
+            line.ShadowColor = Palette.Shadow;
+        }
         Icon(pill, "Icon", UiIcon.Coin, Left, new Vector2(55f, 0f), 64f, Palette.Sun);
         var amount = Text(pill, "Amount", "0", Center, Vector2.Zero, Vector2.Zero, 48f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
         amount.Rect.FillParent(left: 100f, right: 36f);
@@ -219,6 +227,7 @@ public static class MainMenuGarage
         var ok = Button(card, "OkButton", "OK", Bottom, new Vector2(0f, 50f), new Vector2(360f, 110f), Palette.Coral, UiIcon.Check)
             .OnClick(garage, nameof(VehiclesController.Ok_NotEnoughCoins));
         dialog.AddComponent<FocusOnShow>().Control = ok;
+        BackKeyCloses(dialog, ok);
         dialog.SetActive(false);
         return dialog;
     }

@@ -95,7 +95,7 @@ public static class MainMenuScene
         Button(panel, "SettingsButton", "", TopRight, new Vector2(-60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Settings)
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
-        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f));
+        handler.TotalCoinsText = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-210f, -10f), WalletNames.GarageCaption);
         UiMotion.Pulsing(handler.TotalCoinsText.SceneObject);
         panel.AddComponent<FocusOnStart>().Control = play;
         var focus = panel.AddComponent<FocusOnShow>();
@@ -112,9 +112,10 @@ public static class MainMenuScene
     {
         var panel = Group(canvas, "ModeSelection");
         Title(panel, "Choose a mode", new Vector2(0f, -90f), 96f);
-        Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
+        var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(menu, nameof(MainMenuSceneHandler.BackToMainMenu));
-        handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f));
+        BackKeyCloses(panel, back);
+        handler.TotalCoinsTextInMS = MainMenuGarage.CoinPill(panel, "Coins", TopRight, new Vector2(-60f, -10f), WalletNames.GarageCaption);
         var modes = ModeCatalogue.All;
         const float spacing = 430f;
         Button? first = null;
@@ -140,6 +141,8 @@ public static class MainMenuScene
                     break;
                 case MenuPanelPicker menuPanel:
                     var picker = menuPanel.Build(canvas, menu);
+                    if (picker.Find("BackButton")?.GetComponent<Button>() is { } pickerBack && picker.GetComponent<ClosedByBackKey>() is null)
+                        BackKeyCloses(picker, pickerBack);
                     picker.SetActive(false);
                     handler.LevelPickers = [.. handler.LevelPickers, picker];
                     card.OnClick(menu, nameof(MainMenuSceneHandler.OpenLevelPicker), EventArgument.Of(menuPanel.PanelName));
@@ -200,6 +203,7 @@ public static class MainMenuScene
             .OnClick(welcome, nameof(ClosingPanelInput.Close))
             .OnClick(privacyNotice, nameof(SceneObject.SetActive), EventArgument.Of(true));
         SelectsOnStart(welcome, ok);
+        BackKeyCloses(welcome, ok);
         welcome.SetActive(false);
         new SceneObject("FirstVisit").AddComponent<FirstTimeSceneLoad>().OnLoad = welcome;
         return welcome;

@@ -24,8 +24,9 @@ public static class MainMenuSettings
             .OnClick(menu, nameof(MainMenuSceneHandler.SettingsBtnClicked));
         Button(card, "ProfileTab", "Profile", Top, new Vector2(190f, -40f), new Vector2(360f, 110f), Palette.Plum, UiIcon.Person)
             .OnClick(menu, nameof(MainMenuSceneHandler.ProfileBtnClicked));
-        Button(card, "CloseButton", "", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Close)
+        var close = Button(card, "CloseButton", "", TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Close)
             .OnClick(menu, nameof(MainMenuSceneHandler.closeSettings));
+        BackKeyCloses(dialog, close);
 
         handler.AllSettings = MainMenuSettingsTabs.Build(card, dialog, menu, handler, out var firstTab);
         dialog.AddComponent<FocusOnShow>().Control = firstTab;

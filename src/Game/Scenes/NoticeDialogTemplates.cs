@@ -25,6 +25,7 @@ public static class NoticeDialogTemplates
         var done = Button(card, "DoneButton", "OK", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Teal, UiIcon.Check)
             .OnClick(dialog, nameof(PrivacyPolicyHandler.Done));
         SelectsOnStart(dialog, done);
+        BackKeyCloses(dialog, done);
         return Finish(dialog);
     }
 
@@ -37,6 +38,7 @@ public static class NoticeDialogTemplates
         var done = Button(card, "DoneButton", "Got it", Bottom, new Vector2(0f, 70f), new Vector2(400f, 120f), Palette.Teal, UiIcon.Check)
             .OnClick(dialog, nameof(InformationDialogueHandler.DoneInformation));
         SelectsOnStart(dialog, done);
+        BackKeyCloses(dialog, done);
         return Finish(dialog);
     }
 
@@ -45,8 +47,8 @@ public static class NoticeDialogTemplates
         var (dialog, card) = Frame(canvas, "UpdateDialogue", UiIcon.Star, Palette.Coral, "Update Ready");
         dialog.AddComponent<UpdateDialogueHandler>().UpdateText = Message(card,
             "A new version is out, with new levels and new vehicles. Update now to drive them!");
-        Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Locked, UiIcon.Close)
-            .OnClick(dialog, nameof(UpdateDialogueHandler.NotNowButtonPressed));
+        BackKeyCloses(dialog, Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-210f, 70f), new Vector2(360f, 120f), Palette.Locked, UiIcon.Close)
+            .OnClick(dialog, nameof(UpdateDialogueHandler.NotNowButtonPressed)));
         var update = Button(card, "UpdateButton", "Update", Bottom, new Vector2(210f, 70f), new Vector2(360f, 120f), Palette.Coral, UiIcon.Next)
             .OnClick(dialog, nameof(UpdateDialogueHandler.UpdateButtonPress));
         SelectsOnStart(dialog, update);

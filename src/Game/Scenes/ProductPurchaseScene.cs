@@ -56,6 +56,7 @@ public static class ProductPurchaseScene
 
         Text(canvas, "Hint", "Drag or scroll the shelf to see every product", Bottom, new Vector2(0f, 24f), new Vector2(1200f, 60f),
             34f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
+        store.Feedback = PurchaseFeedbackKit.Build(canvas);
         MenuTheme.Apply(canvas);
     }
 
@@ -66,6 +67,9 @@ public static class ProductPurchaseScene
         var display = wallet.AddComponent<WalletBalanceDisplay>();
         display.DiamondsLabel = Balance(wallet, "Diamonds", UiIcon.Diamond, Palette.SkyHorizon, new Vector2(-60f, -70f));
         display.CoinsLabel = Balance(wallet, "Coins", UiIcon.Coin, Palette.Sun, new Vector2(-380f, -70f));
+        var caption = Text(wallet, "Caption", WalletNames.GarageCaption, TopRight, new Vector2(-60f, -186f), new Vector2(700f, 40f), 24f, Palette.Cream,
+            FontStyle.Bold, TextAnchor.MiddleRight);
+        caption.ShadowColor = Palette.Shadow;
     }
 
     private static TextLabel Balance(SceneObject wallet, string name, UiIcon icon, Engine.Rendering.Color iconColor, Vector2 position)
@@ -103,12 +107,14 @@ public static class ProductPurchaseScene
         Text(upgrade.SceneObject, "Label", "Upgrade", Center, Vector2.Zero, new Vector2(140f, 56f), 28f, Palette.Cream, FontStyle.Bold);
         ui.NonConsumableLockedImage = upgrade.SceneObject;
 
-        ui.Name = Text(cell, "Name", "Product", Top, new Vector2(0f, -300f), new Vector2(400f, 64f), 46f, Palette.Navy, FontStyle.Bold);
+        ui.Name = Text(cell, "Name", "Product", Top, new Vector2(0f, -288f), new Vector2(400f, 64f), 46f, Palette.Navy, FontStyle.Bold);
 
         // The owned count of a supply; its caption hides with it.
-        var owned = Text(cell, "OwnedCount", "0", Top, new Vector2(60f, -368f), new Vector2(120f, 50f), 38f, Palette.Teal, FontStyle.Bold, TextAnchor.MiddleLeft);
-        Text(owned.SceneObject, "Caption", "Owned:", Left, new Vector2(-212f, 0f), new Vector2(200f, 50f), 36f, Palette.Navy, alignment: TextAnchor.MiddleRight);
+        var owned = Text(cell, "OwnedCount", "0", Top, new Vector2(60f, -350f), new Vector2(120f, 44f), 34f, Palette.Teal, FontStyle.Bold, TextAnchor.MiddleLeft);
+        Text(owned.SceneObject, "Caption", "Owned:", Left, new Vector2(-212f, 0f), new Vector2(200f, 44f), 32f, Palette.Navy, alignment: TextAnchor.MiddleRight);
         ui.ConsumablePurchasedCount = owned;
+        ui.Description = Text(cell, "Description", "", Top, new Vector2(0f, -398f), new Vector2(380f, 58f), 23f, Palette.Navy.WithAlpha(0.8f));
+        ui.Description.Wrap = true;
 
         var ownedBadge = Box(cell, "OwnedBadge", Bottom, new Vector2(0f, 40f), new Vector2(360f, 110f), Palette.Teal, 40f);
         ownedBadge.RaycastTarget = false;

@@ -35,13 +35,14 @@ public static class RatingDialogTemplate
         var size = new Vector2(330f, 120f);
         Button(card, "NotNowButton", "Not now", Bottom, new Vector2(-370f, 64f), size, Palette.Locked, UiIcon.Close)
             .OnClick(dialog, nameof(RatingDialogueHandler.NotNowButtonPressed));
-        Button(card, "RemindMeLaterButton", "Later", Bottom, new Vector2(0f, 64f), size, Palette.Teal, UiIcon.Restart)
+        var later = Button(card, "RemindMeLaterButton", "Later", Bottom, new Vector2(0f, 64f), size, Palette.Teal, UiIcon.Restart)
             .OnClick(dialog, nameof(RatingDialogueHandler.RemindMeLatterButtonPressed));
         var rate = Button(card, "RateButton", "Rate", Bottom, new Vector2(370f, 64f), size, Palette.Coral, UiIcon.Star)
             .OnClick(dialog, nameof(RatingDialogueHandler.RateButtonPressed));
         if (adsManager is not null) rate.OnClick(adsManager, nameof(AdsManager.RateUs));
 
         SelectsOnStart(dialog, rate);
+        BackKeyCloses(dialog, later);
         dialog.SetActive(false);
         return dialog;
     }

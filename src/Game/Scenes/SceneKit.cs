@@ -234,6 +234,9 @@ public static class SceneKit
         focus.SelectNow = true;
     }
 
+    /// <summary>The back key closes <paramref name="panel"/> while it shows, by pressing <paramref name="close"/>.</summary>
+    public static void BackKeyCloses(SceneObject panel, Button close) => panel.AddComponent<ClosedByBackKey>().Close = close;
+
     /// <summary>A big title with a drop shadow.</summary>
     public static TextLabel Title(SceneObject parent, string text, Vector2 position, float fontSize = 96f)
     {

@@ -50,6 +50,7 @@ public static class StoreScene
             .SceneObject.AddComponent<BackKeyButton>();
         BuildWallet(canvas);
         BuildPickerPanel(canvas, picker, selection);
+        selection.Feedback = PurchaseFeedbackKit.Build(canvas);
         MenuTheme.Apply(canvas);
     }
 
@@ -63,7 +64,16 @@ public static class StoreScene
         var display = wallet.AddComponent<CoinsDiamondsDisplayCount>();
         display.CoinsCountDisplay = Chip(wallet, "Coins", UiIcon.Coin, Palette.Sun, TopRight, Vector2.Zero);
         display.DiamondsCountDisplay = Chip(wallet, "Diamonds", UiIcon.Diamond, Color.FromHex("#7FD3F7"), BottomRight, Vector2.Zero);
+        WalletCaption(wallet, WalletNames.GarageCaption + " (not spent here)");
         return display;
+    }
+
+    /// <summary>A small line under a wallet saying which one it is and where its coins come from.</summary>
+    public static TextLabel WalletCaption(SceneObject wallet, string text)
+    {
+        var caption = Text(wallet, "Caption", text, BottomRight, new Vector2(0f, -46f), new Vector2(640f, 40f), 24f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        caption.ShadowColor = Palette.Shadow;
+        return caption;
     }
 
     /// <summary>A dark rounded chip with an icon and a number; returns the number's label.</summary>
@@ -121,9 +131,13 @@ public static class StoreScene
         // The purse the characters are paid from (the wallet in the corner holds the other coins).
         var purse = Card(panel, "Purse", TopLeft, new Vector2(60f, -215f), new Vector2(330f, 130f), Palette.Navy.WithAlpha(0.82f), 40f);
         Face(purse).RaycastTarget = false;
-        Text(purse, "Caption", "Family purse", Top, new Vector2(0f, -8f), new Vector2(300f, 46f), 32f, Palette.Cream.WithAlpha(0.8f));
+        Text(purse, "Caption", WalletNames.Purse, Top, new Vector2(0f, -8f), new Vector2(300f, 46f), 32f, Palette.Cream.WithAlpha(0.8f));
         Icon(purse, "Coin", UiIcon.Coin, BottomLeft, new Vector2(34f, 14f), 56f, Palette.Sun);
         selection.CoinsText = Text(purse, "Coins", "0", BottomRight, new Vector2(-34f, 10f), new Vector2(200f, 66f), 50f, Palette.Cream, FontStyle.Bold, TextAnchor.MiddleRight);
+        var source = Text(purse, "Source", "Pays for the family; " + WalletNames.PurseSource, BottomLeft, new Vector2(0f, -70f), new Vector2(440f, 64f), 24f,
+            Palette.Cream, FontStyle.Bold, TextAnchor.UpperLeft);
+        source.Wrap = true;
+        source.ShadowColor = Palette.Shadow;
 
         // The picker plays its own click on these, so their kit click would sound twice. Disabled, the kit
         // click never starts listening to its button; then it goes.

@@ -56,6 +56,76 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void Only_enabled_renderers_on_active_objects_are_drawable_as_they_change()
+    {
+        using var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Runtime);
+        var level = new SceneObject("Level");
+        var road = new SceneObject("Road", level).AddComponent<MeshRenderer>();
+        var house = new SceneObject("House", new SceneObject("Block", level)).AddComponent<MeshRenderer>();
+        var sign = new SceneObject("Sign").AddComponent<MeshRenderer>();
+        MeshRenderer[] Drawable() => world.DrawableRenderers.OrderBy(r => r.Name).ToArray();
+        Assert.Equal(new[] { house, road, sign }, Drawable());
+
+        sign.Enabled = false;
+        house.SceneObject.Parent!.SetActive(false);
+        Assert.Equal(new[] { road }, Drawable());
+
+        level.SetActive(false);
+        Assert.Empty(Drawable());
+        // The block is still off on its own: turning the level back on brings back only the road.
+        level.SetActive(true);
+        Assert.Equal(new[] { road }, Drawable());
+
+        house.SceneObject.Parent!.SetActive(true);
+        sign.Enabled = true;
+        Assert.Equal(new[] { house, road, sign }, Drawable());
+
+        // Disabled while inactive: reactivating the object does not bring it back until it is enabled again.
+        level.SetActive(false);
+        road.Enabled = false;
+        level.SetActive(true);
+        Assert.Equal(new[] { house, sign }, Drawable());
+
+        house.SceneObject.SetParent(sign.SceneObject);
+        sign.SceneObject.SetActive(false);
+        Assert.Empty(Drawable());
+        sign.SceneObject.SetActive(true);
+        house.SceneObject.DestroyNow();
+        host.Runtime.DestroyComponentNow(sign);
+        Assert.Empty(Drawable());
+        Assert.Equal(new[] { road }, world.Renderers);
+    }
+
+    [Fact]
+    public void Copies_and_scene_builds_are_drawable_as_their_templates_say()
+    {
+        using var host = new HeadlessHost();
+        var world = RenderWorld.Of(host.Runtime);
+        var template = new SceneObject("Tree");
+        template.AddComponent<MeshRenderer>().Enabled = false;
+        new SceneObject("Crown", template).AddComponent<MeshRenderer>();
+        var hidden = new SceneObject("Stump", template);
+        hidden.AddComponent<MeshRenderer>();
+        hidden.SetActive(false);
+
+        var copy = host.Runtime.Instantiate(template);
+        var copied = world.DrawableRenderers.Where(r => r.SceneObject.Root == copy).Select(r => r.Name).ToArray();
+        Assert.Equal(new[] { "Crown" }, copied);
+
+        // Objects switched on inside a build are drawable once the build is done.
+        MeshRenderer late;
+        using (host.Runtime.DeferMoments())
+        {
+            var room = new SceneObject("Room");
+            room.SetActive(false);
+            late = new SceneObject("Lamp", room).AddComponent<MeshRenderer>();
+            room.SetActive(true);
+        }
+        Assert.Contains(late, world.DrawableRenderers);
+    }
+
+    [Fact]
     public void Each_loaded_scene_starts_from_default_lighting()
     {
         using var host = new HeadlessHost();

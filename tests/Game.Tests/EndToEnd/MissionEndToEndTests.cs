@@ -98,5 +98,6 @@ public class MissionEndToEndTests
         Assert.Equal(0.0001f, run.Runtime.Time.TimeScale);
         Assert.Equal(1, run.Runtime.Log.Count("Mission failed"));
         Assert.False(run.Find("Canvas/GameCompleteScreen").ActiveSelf);
+        Assert.Equal("The vehicle left the map.", run.Find("Canvas/GameFailScreen/Card/Reason").GetComponent<Engine.Ui.TextLabel>()!.Text);
     }
 }

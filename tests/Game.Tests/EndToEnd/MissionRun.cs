@@ -15,7 +15,7 @@ namespace Game.Tests.EndToEnd;
 /// <summary>Plays the real "GamePlay" scene headless: presses its buttons by path and drives with the keyboard.</summary>
 internal sealed class MissionRun : SceneRun
 {
-    public MissionRun() : base(seed: 7) { }
+    public MissionRun(string? dataDirectory = null) : base(seed: 7, dataDirectory) { }
 
     public GameplayController Controller => GameplayController.instance ?? throw new InvalidOperationException("No mission controller.");
 

@@ -9,9 +9,12 @@ namespace Game.Tests.EndToEnd;
 /// <summary>Plays the game's real scenes headless: finds objects and presses buttons by path, drives with the keys.</summary>
 internal abstract class SceneRun : IDisposable
 {
-    protected SceneRun(int seed)
+    /// <param name="dataDirectory">A folder for the preferences file, so a second run reads back what the first saved; null keeps them in memory.</param>
+    protected SceneRun(int seed, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(new RuntimeOptions { RandomSeed = seed });
+        Host = new HeadlessHost(dataDirectory is null
+            ? new RuntimeOptions { RandomSeed = seed }
+            : new RuntimeOptions { RandomSeed = seed, DataDirectory = dataDirectory, PreferencesFile = Path.Combine(dataDirectory, "preferences.json") });
         GameScenes.RegisterAll(Runtime);
     }
 

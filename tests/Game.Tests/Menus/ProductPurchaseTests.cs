@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Engine.Core;
 using Game.App;
 using Game.Menus;
@@ -29,6 +30,29 @@ public class ProductPurchaseTests
         Assert.Equal(1, store.Logged("Trying To Purchase 4 Price  100 Total Coins 50"));
         Assert.Equal(1, store.Logged("Out 2"));
         Assert.True(cell.CoinPurchaseButton!.SceneObject.ActiveSelf); // still on offer
+    }
+
+    [Fact]
+    public void A_short_wallet_opens_the_not_enough_dialog_for_its_currency_and_a_purchase_is_celebrated()
+    {
+        using var store = new ProductStore(120, 3, withRating: false, Product(0, consumable: true, coins: 100, diamonds: 5));
+        var dialog = store.Runtime.FindByPath("Canvas/NotEnoughDialog")!;
+        string Heading() => dialog.Find("Card/Heading")!.GetComponent<TextLabel>()!.Text;
+
+        store.BuyWithDiamonds(0);
+        store.Host.Step();
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Not enough diamonds", Heading());
+        dialog.Find("Card/OkButton")!.GetComponent<Button>()!.Press();
+        Assert.False(dialog.ActiveSelf);
+
+        store.BuyWithCoins(0);
+        Assert.False(dialog.ActiveSelf);
+        Assert.True(store.Runtime.FindByPath("Canvas/Celebration")!.ActiveSelf);
+        store.BuyWithCoins(0); // 20 left
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Not enough coins", Heading());
+        Assert.Equal(20, store.Coins);
     }
 
     [Fact]

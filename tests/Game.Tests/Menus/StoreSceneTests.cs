@@ -90,6 +90,8 @@ public class StoreSceneTests
         store.Click("Canvas/Picker/NameCard/BuyButton");
 
         Assert.Equal($"{mum.Name} {mum.Price} play {mum.Name}", store.Picker);
+        Assert.True(store.Shown("Canvas/Celebration"));
+        Assert.Equal(mum.Name + " joins the drive!", store.Label("Canvas/Celebration/Label"));
         Assert.Equal(500 - mum.Price, prefs.Get(PrefKeys.Coins));
         Assert.Equal((500 - mum.Price).ToString(), store.Label("Canvas/Picker/Purse/Coins"));
         Assert.Equal(1, prefs.Get(PrefKeys.UnlockedPlayer(1)));
@@ -97,15 +99,21 @@ public class StoreSceneTests
         Assert.Equal(1250, prefs.Get(PrefKeys.TotalCoins));
         Assert.Equal("1250", store.Label("Canvas/Wallet/Coins/Count"));
 
-        // Too few coins for the next one: the buy changes nothing.
+        // Too few coins for the next one: the buy changes nothing and says so, naming the purse.
         store.Click("Canvas/Picker/NextButton");
         store.Click("Canvas/Picker/NameCard/BuyButton");
         Assert.Equal($"{teen.Name} {teen.Price} buy+price {teen.Name}", store.Picker);
         Assert.Equal(500 - mum.Price, prefs.Get(PrefKeys.Coins));
+        Assert.True(store.Shown("Canvas/NotEnoughDialog"));
+        Assert.Contains("family purse holds " + (500 - mum.Price), store.Label("Canvas/NotEnoughDialog/Card/Body"));
+        store.Click("Canvas/NotEnoughDialog/Card/OkButton");
+        Assert.False(store.Shown("Canvas/NotEnoughDialog"));
+        store.Host.RunRealSeconds(2f);
+        Assert.False(store.Shown("Canvas/Celebration"));
 
         store.Click("Canvas/Picker/PreviousButton");
         Assert.Equal($"{mum.Name} {mum.Price} play {mum.Name}", store.Picker);
-        Assert.Equal(clicks + 5, store.Clicks); // one click per press, not two
+        Assert.Equal(clicks + 6, store.Clicks); // one click per press, not two
 
         store.Click("Canvas/Picker/NameCard/PlayButton");
         store.Host.RunUntil(() => store.Runtime.Scenes.ActiveSceneName == SceneNames.LevelSelection, 10, "the level selection");

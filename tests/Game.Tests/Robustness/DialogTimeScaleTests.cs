@@ -21,6 +21,12 @@ public class DialogTimeScaleTests
             host.Input.Press(Key.Enter);
             host.RunFrames(30);
         }
+        // Then it asks about privacy; the back key closes that dialog before it offers to quit, so OK it here.
+        if (EventSystem.Of(host.Runtime).Selected is { } done && done.SceneObject.Path.StartsWith("Canvas/PrivacyDialogue/", StringComparison.Ordinal))
+        {
+            host.Input.Press(Key.Enter);
+            host.RunFrames(30);
+        }
         return host;
     }
 

@@ -26,6 +26,9 @@ public abstract record LevelDefinition(string Title, string Objective, LevelPose
     /// <summary>Seconds on the level's clock; 0: no time limit.</summary>
     public float CountdownSeconds { get; init; }
 
+    /// <summary>A good time for a win, seconds: at or under it earns three stars. 0: worked out from the distance to the goal.</summary>
+    public float ParSeconds { get; init; }
+
     /// <summary>Points where the level places something to collect.</summary>
     public IReadOnlyList<Vector3> Pickups { get; init; } = [];
 }

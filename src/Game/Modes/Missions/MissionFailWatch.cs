@@ -11,6 +11,9 @@ public sealed class MissionFailWatch : Behaviour
 {
     public GameplayController? Controller;
 
+    /// <summary>The fail panel's reason line, told why.</summary>
+    public Engine.Ui.TextLabel? Reason;
+
     /// <summary>Height in metres below which the vehicle has fallen off the map.</summary>
     public float FallHeight = -4f;
 
@@ -32,6 +35,7 @@ public sealed class MissionFailWatch : Behaviour
         {
             _reported = true;
             Runtime.Log.Info($"Mission failed: the vehicle {what}.");
+            if (Reason is not null) Reason.Text = $"The vehicle {what}.";
             Controller.LevelFailed();
         }
     }

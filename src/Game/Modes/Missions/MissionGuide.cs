@@ -19,6 +19,9 @@ public sealed class MissionGuide : Behaviour
     public SceneObject? Arrow;
     public TextLabel? Distance;
 
+    /// <summary>The unloading cover: once it shows, the vehicle is at the site and the pill reads 0 m.</summary>
+    public SceneObject? Unloading;
+
     private int _shownMetres = -1;
 
     protected override void OnLateFrame()
@@ -26,7 +29,9 @@ public sealed class MissionGuide : Behaviour
         var vehicle = Controller!.currentVehicle;
         int level = Controller.SelectedLevel;
         if (vehicle is null || !vehicle.Exists || level < 0 || level >= Sites.Length) return;
-        PointAt(vehicle.Transform, Sites[level], Arrow, Distance, ref _shownMetres);
+        // The zone starts a few metres short of the site's centre; arriving in it is arriving.
+        var site = Unloading is { ActiveSelf: true } ? vehicle.Transform.Position + vehicle.Transform.Forward * 0.01f : Sites[level];
+        PointAt(vehicle.Transform, site, Arrow, Distance, ref _shownMetres);
     }
 
     /// <summary>

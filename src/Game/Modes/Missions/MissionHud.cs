@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Game.Content;
+using Game.Modes.Hud;
 using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 
@@ -25,7 +26,8 @@ public static class MissionHud
         SceneObject GuideArrow,
         TextLabel GuideDistance,
         TextLabel Objective,
-        RecoveryOffer Recovery);
+        RecoveryOffer Recovery,
+        LevelHud Hud);
 
     public static Built Build(LevelSceneShell shell, SceneObject controller)
     {
@@ -42,6 +44,7 @@ public static class MissionHud
         SelectsOnStart(getIn, getIn.GetComponent<Button>()!);
         getIn.SetActive(false);
 
+        var hud = shell.Hud();
         var driving = LevelSceneShell.DrivingControls();
         var recovery = shell.RecoveryOffer();
         shell.DrivingTutorial();
@@ -61,6 +64,8 @@ public static class MissionHud
         var pause = shell.PausePanel(actions);
         var complete = shell.CompletePanel("Mission complete!", actions, (screen, card) =>
         {
+            // The panel says it all: the "Unloading..." line under it goes.
+            screen.AddComponent<HidesWhenShown>().Target = blackOut.Find("Label");
             var reward = Text(card, "Reward", "", Center, new Vector2(0f, 30f), new Vector2(800f, 80f), 48f, Palette.Teal, FontStyle.Bold);
             reward.SceneObject.AddComponent<MissionRewardLabel>();
             UiMotion.Pulsing(reward.SceneObject);
@@ -71,7 +76,7 @@ public static class MissionHud
         LastLevelHidesNext.Wire(complete);
         var fail = shell.FailPanel("Mission failed", actions, (screen, _) => screen.AddComponent<PanelJingle>().Won = false);
 
-        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery);
+        return new Built(panel, pause, complete, fail, blackOut, driving, getIn, arrow, distance, objective, recovery, hud);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Vehicles;
 using Game.Content.Levels;
+using Game.Modes.Hud;
 
 namespace Game.Modes.Missions;
 
@@ -20,6 +21,9 @@ public sealed class MissionVehicleBoarding : Behaviour
     /// <summary>The level's "stuck?" card.</summary>
     public Modes.RecoveryOffer? Offer;
 
+    /// <summary>The level's driving HUD, shown the level's road and the vehicle.</summary>
+    public LevelHud? Hud;
+
     private CarController? _car;
 
     protected override void OnStart()
@@ -35,6 +39,8 @@ public sealed class MissionVehicleBoarding : Behaviour
             recovery.Road = plan.Path;
             recovery.RoadHalfWidth = plan.RoadWidth * 0.5f + 1f;
             if (Offer is not null) Offer.Recovery = recovery;
+            Hud?.ForLevel(ModeCatalogue.Missions.Key, Controller.SelectedLevel, plan, plan.Path, plan.RoadWidth);
+            Hud?.Follow(vehicle);
         }
         if (ChaseCamera is not null)
         {

@@ -56,7 +56,16 @@ public static class MissionsScene
         boarding.ChaseCamera = world.Camera;
         boarding.Plans = plans;
         boarding.Offer = hud.Recovery;
-        controllerObject.AddComponent<MissionFailWatch>().Controller = controller;
+        var failWatch = controllerObject.AddComponent<MissionFailWatch>();
+        failWatch.Controller = controller;
+        failWatch.Reason = LevelSceneShell.ReasonLine(hud.FailScreen);
+        boarding.Hud = hud.Hud;
+        var clock = controllerObject.AddComponent<MissionClock>();
+        clock.Controller = controller;
+        clock.Timer = hud.Hud.Timer;
+        clock.Unloading = hud.BlackOut;
+        clock.CompleteScreen = hud.CompleteScreen;
+        clock.FailScreen = hud.FailScreen;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Controller = controller;
         gate.Panels = [hud.MissionPanel, hud.PauseScreen, hud.CompleteScreen, hud.FailScreen];
@@ -65,6 +74,7 @@ public static class MissionsScene
         guide.Sites = plans.Select(p => p.Goal).ToArray();
         guide.Arrow = hud.GuideArrow;
         guide.Distance = hud.GuideDistance;
+        guide.Unloading = hud.BlackOut;
 
         if (runtime.Services.Get<GameOptions>() is { Demo: true })
         {
