@@ -6,12 +6,12 @@ namespace Engine.Hosting;
 /// survives, so a game that makes little garbage (a dialog opened and closed leaves about 30 KB) goes minutes
 /// without a collection while every new object lands on a page never touched before: the resident memory rose
 /// 14 MB over six minutes of opening and closing the exit dialog before it levelled off. Collecting so young
-/// and so little garbage is cheap, and it happens about once a minute at that pace.
+/// and so little garbage is cheap, and at that pace it happens every 15 to 35 seconds.
 /// </summary>
 public sealed class YoungGarbageLimit
 {
     /// <summary>The garbage allowed between collections in the game: the resident memory stays within this of its level.</summary>
-    public const long DefaultLimitBytes = 4L * 1024 * 1024;
+    public const long DefaultLimitBytes = 1L * 1024 * 1024;
 
     private readonly long _limitBytes;
     private readonly Func<long> _allocatedBytes;
