@@ -22,6 +22,7 @@ namespace Engine.Desktop.Hosting;
 public sealed class DesktopHost : IDisposable
 {
     private readonly GameOptions _options;
+    private readonly YoungGarbageLimit _youngGarbage = new();
     private bool _closed;
 
     /// <summary>Opens the window and plugs the renderer into <paramref name="runtime"/>.</summary>
@@ -110,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         var delta = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
         Runtime.RunFrame(delta);
         FramesRun++;
+        _youngGarbage.Check();
     }
 
     /// <summary>Frees the GPU side, closes the window and flushes the preferences.</summary>

@@ -47,7 +47,8 @@ public sealed class ScreenNotice : IFrameSystem
         _root = canvas.SceneObject;
         _group = _root.AddComponent<CanvasGroup>();
         _group.BlocksPointer = false;
-        var pill = OverlayParts.Box(_root, "Pill", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1000f, 110f),
+        // Above the rows of buttons games keep along the bottom edge, so it never hides the button just pressed.
+        var pill = OverlayParts.Box(_root, "Pill", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1000f, 110f),
             new Color(0.08f, 0.09f, 0.13f, 0.92f), 55f).SceneObject;
         OverlayParts.Icon(pill, "Icon", UiIcon.Check, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 60f, Color.FromHex("#66BB6A"));
         OverlayParts.Label(pill, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(860f, 100f), 40f, Color.White);

@@ -221,8 +221,13 @@ public sealed class LevelSceneShell
         RestartButton(card, "Restart", Center, new Vector2(0f, 60f), new Vector2(560f, 120f), Palette.Plum, 44f, actions);
         HomeButton(card, Center, new Vector2(0f, -80f), new Vector2(560f, 120f), 44f, actions);
         // The in-level settings: the same music and effects levels as the menu's.
-        VolumeSliders.Row<BackgroundMusicVolume>(card, "MusicVolume", "Music", UiIcon.Music, -640f);
-        VolumeSliders.Row<EffectsVolume>(card, "EffectsVolume", "Effects", UiIcon.Star, -770f);
+        // Inside the card's padding, the icons as far from its left edge as the reset buttons from its right.
+        foreach (var slider in new[]
+        {
+            VolumeSliders.Row<BackgroundMusicVolume>(card, "MusicVolume", "Music", UiIcon.Music, -640f, width: 1040f),
+            VolumeSliders.Row<EffectsVolume>(card, "EffectsVolume", "Effects", UiIcon.Star, -770f, width: 1040f),
+        })
+            slider.SceneObject.Parent!.Rect().AnchoredPosition += new Vector2(20f, 0f);
         var keys = PauseSettingsPanel.Build(Canvas);
         Button(card, "SettingsButton", "", TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f), Palette.Navy, UiIcon.Settings)
             .OnClick(keys, nameof(SceneObject.SetActive), EventArgument.Of(true));

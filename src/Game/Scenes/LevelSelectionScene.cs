@@ -42,6 +42,7 @@ public static class LevelSelectionScene
             .OnClick(screenObj, nameof(SelectionSceneButtons.StoreButtonPressed));
         Button(canvas, "ProductsButton", "Products", BottomRight, new Vector2(-60f, 50f), new Vector2(400f, 120f), Palette.Plum, UiIcon.Diamond)
             .OnClick(screenObj, nameof(SelectionSceneButtons.ProductsPurchaseButtonPressed));
+        MenuTheme.Apply(canvas);
     }
 
     /// <summary>"SimpleButtons": the levels in rows of six.</summary>

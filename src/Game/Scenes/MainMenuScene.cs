@@ -53,6 +53,7 @@ public static class MainMenuScene
         BuildWelcomePanel(canvas, privacy);
         new SceneObject("RatingPrompt").AddComponent<RatingPromptSpot>();
         back.ExitDialogue = ExitDialogTemplate.Build<ExitButtonMainMenuHandler>(canvas, "Leave the game?", "The family car will wait for you.");
+        MenuTheme.Apply(canvas, withChoice: false);
     }
 
     /// <summary>The main panel: "Canvas/MainMenu" with the title and its buttons.</summary>

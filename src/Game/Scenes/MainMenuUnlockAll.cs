@@ -51,6 +51,10 @@ public static class MainMenuUnlockAll
         Button(garagePanel, "CustomizeButton", "Customize", TopRight, new Vector2(-380f, -25f), new Vector2(340f, 130f), Palette.Navy, UiIcon.Settings, 36f)
             .OnClick(menu, nameof(MainMenuSceneHandler.UpdatesButtonPressed))
             .OnClick(menu, nameof(MainMenuSceneHandler.CustomizeButtonPressed));
+        // The customize view hides the ratings card: the showroom (or this display) then stands in the middle.
+        var placement = handler.CarPerformance!.AddComponent<ShowroomPlacement>();
+        placement.Windows = [showroomRect, display.Rect()];
+        (placement.BesideMin, placement.BesideMax) = (showroomRect.OffsetMin, showroomRect.OffsetMax);
         handler.UnlockAllCarsDisplay = display;
         handler.Cars = showroom;
     }

@@ -57,6 +57,7 @@ public static class ProductPurchaseScene
         Text(canvas, "Hint", "Drag or scroll the shelf to see every product", Bottom, new Vector2(0f, 24f), new Vector2(1200f, 60f),
             34f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
         store.Feedback = PurchaseFeedbackKit.Build(canvas);
+        MenuTheme.Apply(canvas);
     }
 
     /// <summary>The coin and diamond balances in the top right corner ("Canvas/Wallet/Coins/Count", ".../Diamonds/Count").</summary>

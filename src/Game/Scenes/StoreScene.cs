@@ -51,6 +51,7 @@ public static class StoreScene
         BuildWallet(canvas);
         BuildPickerPanel(canvas, picker, selection);
         selection.Feedback = PurchaseFeedbackKit.Build(canvas);
+        MenuTheme.Apply(canvas);
     }
 
     /// <summary>

@@ -14,6 +14,8 @@ namespace Game.Scenes;
 /// </summary>
 public static class ThemePicker
 {
+    public const string RowName = "Themes";
+
     /// <summary>The themes, the game's own look first (it is the one a new player gets).</summary>
     public static readonly (string Name, UI_ColorBlock Colors)[] Themes =
     [
@@ -30,14 +32,10 @@ public static class ThemePicker
     /// </summary>
     public static ThemeChoice Build(SceneObject tab, Vector2 topLeft)
     {
-        var row = UiObject.Create("Themes", tab, SceneKit.TopLeft, topLeft, new Vector2(Themes.Length * 150f, 110f));
+        var row = UiObject.Create(RowName, tab, SceneKit.TopLeft, topLeft, new Vector2(Themes.Length * 150f, 110f));
         row.Rect().Pivot = new Vector2(0f, 1f);
-        var holder = new SceneObject("ColourTheme");
-        var choice = holder.AddComponent<ThemeChoice>();
-        var selector = holder.AddComponent<UI_ColorSelector>();
-        selector.Enabled = false;
-        choice.Selector = selector;
-        choice.Themes = Themes.Select(t => t.Colors).ToArray();
+        var choice = Choice();
+        var holder = choice.SceneObject;
         var marks = new SceneObject[Themes.Length];
         for (int i = 0; i < Themes.Length; i++)
         {
@@ -50,6 +48,18 @@ public static class ThemePicker
             marks[i] = mark;
         }
         choice.Marks = marks;
+        return choice;
+    }
+
+    /// <summary>"ColourTheme": the theme choice without swatches, which gives a store without a theme the first one.</summary>
+    public static ThemeChoice Choice()
+    {
+        var holder = new SceneObject("ColourTheme");
+        var choice = holder.AddComponent<ThemeChoice>();
+        var selector = holder.AddComponent<UI_ColorSelector>();
+        selector.Enabled = false;
+        choice.Selector = selector;
+        choice.Themes = Themes.Select(t => t.Colors).ToArray();
         return choice;
     }
 

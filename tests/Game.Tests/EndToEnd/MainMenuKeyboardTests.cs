@@ -201,6 +201,8 @@ public class MainMenuKeyboardTests
         // More games opened the store page; the social icons put the game's link on the clipboard to share.
         Assert.Single(runtime.App.OpenedUrls, u => u.StartsWith(Content.BuildSettings.StoreHost));
         Assert.Contains(Content.BuildSettings.StoreHost, Engine.Services.MemoryClipboard.Of(runtime).GetText());
+        // ... and say so on the screen.
+        Assert.NotNull(Engine.Services.ScreenNotice.Of(runtime).Root);
 
         // The exit button asks first; no stays.
         player.Use(menu + "ExitButton");

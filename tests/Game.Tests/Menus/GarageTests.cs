@@ -170,10 +170,21 @@ public class GarageTests
         Assert.False(run.Garage.NextBtn!.ActiveSelf);
         Assert.True(run.Garage.PrevBtn!.ActiveSelf);
         Assert.False(run.Menu.CarPerformance!.ActiveSelf);
+        run.Host.RunFrames(2);
+        // Without the ratings the showroom stands in the middle of the screen, not on its left half.
+        Assert.Equal(run.Runtime.Input.ScreenSize.X / 2f, Middle(run, "Canvas/VehicleSelection/ShowroomCard"), 1f);
         run.Menu.BackToMainMenu();
         run.Click("Canvas/MainMenu/GarageButton");
         Assert.True(run.Garage.NextBtn.ActiveSelf);
         Assert.True(run.Menu.CarPerformance.ActiveSelf);
+        Assert.False(run.Overlaps("Canvas/VehicleSelection/ShowroomCard", "Canvas/VehicleSelection/CarPerformance"));
+    }
+
+    private static float Middle(MainMenuRun run, string path)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        run.At(path).Rect().GetWorldCorners(corners);
+        return (corners[0].X + corners[2].X) / 2f;
     }
 
     [Theory]

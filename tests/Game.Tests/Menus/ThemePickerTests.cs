@@ -51,6 +51,17 @@ public class ThemePickerTests
                 Assert.Equal(Palette.Plum, Face(host.Runtime, "PlayButton"));
                 Assert.Equal(Palette.CoralDark, Face(host.Runtime, "ModesButton"));
                 Assert.Equal(Palette.Cream, host.Runtime.FindByPath("Canvas/MainMenu/PlayButton/Label")!.GetComponent<TextLabel>()!.Color);
+                // The other menus wear it too: their dark buttons take the secondary colour, accents the main one,
+                // and a button of another colour keeps its own.
+                foreach (var scene in new[] { SceneNames.LevelSelection, SceneNames.TaskLevels, SceneNames.Store, SceneNames.ProductPurchase })
+                {
+                    host.Runtime.Scenes.LoadNow(scene);
+                    host.RunFrames(2);
+                    Assert.Equal(Palette.CoralDark, host.Runtime.FindByPath("Canvas/BackButton/Face")!.GetComponent<Image>()!.Color);
+                }
+                host.Runtime.Scenes.LoadNow(SceneNames.LevelSelection);
+                host.RunFrames(2);
+                Assert.Equal(Palette.Teal, host.Runtime.FindByPath("Canvas/StoreButton/Face")!.GetComponent<Image>()!.Color);
             }
         }
         finally

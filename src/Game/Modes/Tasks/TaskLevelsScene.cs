@@ -43,6 +43,7 @@ public static class TaskLevelsScene
 
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
             .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+        MenuTheme.Apply(canvas);
     }
 
     private static LevelSelectionButton LevelCard(SceneObject parent, int index, TaskLevel level, Vector2 position, SceneObject picker, SceneObject loader)
