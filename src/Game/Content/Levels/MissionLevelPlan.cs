@@ -51,4 +51,7 @@ public sealed record MissionLevelPlan(
 
     /// <summary>A road that carries on where the route turns off, barred at its mouth: the way round is the route.</summary>
     public Vector3[] ClosedRoad { get; init; } = [];
+
+    /// <summary>A narrow bridge with rails over a stream, from its first point to its second on a straight of the route.</summary>
+    public Vector3[] Bridge { get; init; } = [];
 }

@@ -9,10 +9,11 @@ public static class MissionLevels
 
     public static readonly MissionLevelPlan[] All =
     [
-        new("First Load", "Drive the truck down the road to the quarry and unload the dirt.",
+        new("First Load", "Drive the truck down the road, over the narrow bridge, to the quarry and unload the dirt.",
             MissionSiteKind.Quarry,
             [P(0, 0), P(0, 70)],
-            [], [], Reward: 100),
+            [], [], Reward: 100)
+        { Bridge = [P(0, 28), P(0, 42)] },
 
         new("Round the Bend", "The road ahead is closed: take the detour around the bend to the building site.",
             MissionSiteKind.BuildingSite,

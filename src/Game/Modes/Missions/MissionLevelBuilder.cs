@@ -38,6 +38,7 @@ public static class MissionLevelBuilder
         var obstacles = Parts.Node(root, "Obstacles", Vector3.Zero);
         for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
         if (plan.ClosedRoad.Length > 1) ClosedRoad(root, plan);
+        if (plan.Bridge.Length > 1) Bridge(root, plan.Bridge[0], plan.Bridge[1], plan.RoadWidth);
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -64,6 +65,22 @@ public static class MissionLevelBuilder
         int n = 0;
         for (float x = -plan.RoadWidth / 2f + 1f; x <= plan.RoadWidth / 2f - 1f; x += 1.75f, n++)
             RoadKit.Obstacle(closed, n, new ObstaclePlan(mouth + side * x, ObstacleKind.Barrel));
+    }
+
+    private static readonly Material Stream = new(Color.FromHex("#3B8FD1")) { Name = "Stream" };
+    private const float BridgeWidth = 6.2f;
+
+    // A stream across the road and a wooden deck between two railings; the railings stop the truck, the water is only seen.
+    private static void Bridge(SceneObject root, Vector3 from, Vector3 to, float roadWidth)
+    {
+        float length = Vector3.Distance(from, to);
+        var turn = new Vector3(0f, RoadKit.Heading(from, to), 0f);
+        var bridge = Parts.Node(root, "Bridge", (from + to) / 2f, turn);
+        Parts.Box(bridge, "Stream", new Vector3(0f, 0.03f, 0f), new Vector3(roadWidth + 24f, 0.04f, length - 2f), Stream);
+        Parts.Box(bridge, "Deck", new Vector3(0f, 0.07f, 0f), new Vector3(BridgeWidth, 0.06f, length), Wood);
+        foreach (float side in new[] { -1f, 1f })
+            Parts.Box(bridge, side < 0f ? "RailLeft" : "RailRight", new Vector3(side * (BridgeWidth / 2f + 0.15f), 0.45f, 0f), new Vector3(0.3f, 0.8f, length), Wood)
+                .AddComponent<BoxCollider>();
     }
 
     private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);
