@@ -57,19 +57,27 @@ public class LongLivedObjectsTests
         Assert.Single(f.Runtime.FindObjectsOfType<SoundsController>());
     }
 
-    [Fact]
-    public void The_saved_sound_switch_and_levels_hold_before_the_first_frame()
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(0, 1f)]
+    public void The_saved_sound_switch_and_levels_hold_from_before_the_first_frame(int soundOff, float listenerVolume)
     {
         using var f = new SoundFixture();
-        f.Runtime.Prefs.Set(Game.App.PrefKeys.SoundOff, 1);
+        f.Runtime.Prefs.Set(Game.App.PrefKeys.SoundOff, soundOff);
         f.Runtime.Prefs.SetFloat(Game.App.PrefKeys.BackgroundMusicVolume.Key, -20f);
         f.Runtime.Prefs.SetFloat(Game.App.PrefKeys.EffectsVolume.Key, -6f);
         GameScenes.RegisterAll(f.Runtime);
         GameLauncher.LoadFirstScene(f.Runtime, "Start");
 
-        var mixer = GameAudioMixer.Of(f.Runtime);
-        Assert.Equal(0f, Engine.Audio.AudioSystem.Of(f.Runtime).Listener.Volume);
-        Assert.True(mixer.GetFloat("MusicVolume", out float musicDb) && musicDb == -20f);
-        Assert.True(mixer.GetFloat("EffectsVolume", out float effectsDb) && effectsDb == -6f);
+        // Before the first frame, and still so once the splash runs.
+        for (int frame = 0; frame < 2; frame++)
+        {
+            var mixer = GameAudioMixer.Of(f.Runtime);
+            Assert.Equal(listenerVolume, Engine.Audio.AudioSystem.Of(f.Runtime).Listener.Volume);
+            Assert.True(mixer.GetFloat("MusicVolume", out float musicDb) && musicDb == -20f);
+            Assert.True(mixer.GetFloat("EffectsVolume", out float effectsDb) && effectsDb == -6f);
+            f.Host.Step();
+            Assert.Equal(Game.App.SceneNames.Start, f.Runtime.Scenes.ActiveSceneName);
+        }
     }
 }

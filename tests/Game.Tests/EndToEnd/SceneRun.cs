@@ -16,7 +16,13 @@ internal abstract class SceneRun : IDisposable
             ? new RuntimeOptions { RandomSeed = seed }
             : new RuntimeOptions { RandomSeed = seed, DataDirectory = dataDirectory, PreferencesFile = Path.Combine(dataDirectory, "preferences.json") });
         GameScenes.RegisterAll(Runtime);
+        _ownsHost = true;
     }
+
+    /// <summary>Plays on in a game another run started (the main menu's, say), which keeps its host.</summary>
+    protected SceneRun(HeadlessHost host) => Host = host;
+
+    private readonly bool _ownsHost;
 
     public HeadlessHost Host { get; }
 
@@ -29,7 +35,7 @@ internal abstract class SceneRun : IDisposable
     public void Press(string path)
     {
         var button = Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.");
-        Assert.True(button.IsInteractable(), $"'{path}' is not interactable");
+        Assert.True(button.IsInteractable() && button.SceneObject.ActiveInHierarchy, $"'{path}' cannot be pressed");
         button.Press();
         Host.Step();
     }
@@ -49,5 +55,8 @@ internal abstract class SceneRun : IDisposable
         else Host.Input.Release(key);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_ownsHost) Host.Dispose();
+    }
 }

@@ -11,42 +11,19 @@ using Game.Tools;
 namespace Game.Tests.EndToEnd;
 
 /// <summary>Plays the real "Gameplay" scene headless: presses its buttons by path and drives a level's route with the keys.</summary>
-internal sealed class StandardRun : IDisposable
+internal sealed class StandardRun : SceneRun
 {
-    private readonly bool _ownsHost;
     private RouteSteering? _steering;
     private int _steeringLevel = -1;
 
-    public StandardRun()
-    {
-        Host = new HeadlessHost(new RuntimeOptions { RandomSeed = 11 });
-        GameScenes.RegisterAll(Runtime);
-        Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
-        _ownsHost = true;
-    }
+    public StandardRun() : base(seed: 11) => Runtime.Prefs.Set(PrefKeys.SceneVisited(SceneNames.MainMenu), 1);
 
     /// <summary>Plays on in a game another run started (the main menu's, say), which keeps its host.</summary>
-    public StandardRun(HeadlessHost host) => Host = host;
-
-    public HeadlessHost Host { get; }
-
-    public Runtime Runtime => Host.Runtime;
+    public StandardRun(HeadlessHost host) : base(host) { }
 
     public GameplayScript Flow => GameplayScript.instance ?? throw new InvalidOperationException("No level flow in " + Runtime.Scenes.ActiveSceneName);
 
     public int Coins => Runtime.Prefs.Get(PrefKeys.Coins);
-
-    public SceneObject Find(string path) =>
-        Runtime.FindByPath(path) ?? throw new InvalidOperationException($"Nothing at '{path}' in '{Runtime.Scenes.ActiveSceneName}'.");
-
-    /// <summary>Presses an interface button the way a click does, then runs a frame.</summary>
-    public void Press(string path)
-    {
-        var button = Find(path).GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.");
-        Assert.True(button.IsInteractable() && button.SceneObject.ActiveInHierarchy, $"'{path}' cannot be pressed");
-        button.Press();
-        Host.Step();
-    }
 
     /// <summary>Opens the level scene on a level and runs its first frames.</summary>
     public void StartLevel(int level)
@@ -82,24 +59,10 @@ internal sealed class StandardRun : IDisposable
             if (done()) { Host.Input.ReleaseAll(); return frame; }
             var t = vehicle.Transform;
             var d = steering.Decide(t.Position, t.Forward, car.ForwardSpeed);
-            Set(Key.W, d.Throttle > 0.5f);
-            Set(Key.S, d.Brake > 0.5f);
-            Set(Key.A, d.Steer < -0.15f);
-            Set(Key.D, d.Steer > 0.15f);
+            Drive(d);
             Host.Step();
         }
         Host.Input.ReleaseAll();
         throw new TimeoutException($"Level {level}: not done after {maxFrames} frames (the vehicle is at {vehicle.Transform.Position}, heading for point {steering.Target}).");
-    }
-
-    private void Set(Key key, bool down)
-    {
-        if (down) Host.Input.Hold(key);
-        else Host.Input.Release(key);
-    }
-
-    public void Dispose()
-    {
-        if (_ownsHost) Host.Dispose();
     }
 }
