@@ -39,10 +39,22 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
-        // The music takes the longest to synthesize: start it now, so it is ready by the time the first scene
-        // asks for it instead of holding back the first frame while the window opens.
+        // The sounds render in the background from now on; the first scene plays them as they become ready.
         GameSounds.Prepare();
-        using var runtime = CreateRuntime(options);
+        using var runtime = options.Headless ? CreateRuntime(options) : CreateRuntimeWhileTheWindowOpens(options);
+        try
+        {
+            return RunIn(runtime, options);
+        }
+        finally
+        {
+            // A run that ends before its host took the window over (an unknown scene, say) closes it here.
+            if (!options.Headless) Engine.Desktop.Hosting.DesktopHost.CloseWindowIfOpen();
+        }
+    }
+
+    private static int RunIn(Runtime runtime, GameOptions options)
+    {
         using var signals = new QuitOnSignals(runtime);
         string scene = options.Scene ?? FirstScene;
         if (!runtime.Scenes.Exists(scene))
@@ -62,6 +74,34 @@ public static class GameLauncher
         }
         if (options.Headless) return RunHeadless(runtime, options, scene, held);
         return DesktopRunner.Run(runtime, options, scene, held);
+    }
+
+    // Opening the window is the longest step of a start (the graphics driver's set-up): the runtime is made meanwhile
+    // on a thread of its own, which ends with it (so no other thread keeps it as its current runtime).
+    private static Runtime CreateRuntimeWhileTheWindowOpens(GameOptions options)
+    {
+        var making = Task.Factory.StartNew(() => CreateRuntime(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            Engine.Desktop.Hosting.DesktopHost.OpenHiddenWindow(options, new RuntimeOptions().ProductName);
+        }
+        catch
+        {
+            making.ContinueWith(static _ => { }).Wait(); // its own failure, if any, is not the one to report
+            if (making.IsCompletedSuccessfully) making.Result.Dispose();
+            throw;
+        }
+        try
+        {
+            var runtime = making.GetAwaiter().GetResult();
+            runtime.MakeCurrent();
+            return runtime;
+        }
+        catch
+        {
+            Engine.Desktop.Hosting.DesktopHost.CloseWindowIfOpen();
+            throw;
+        }
     }
 
     /// <summary>Loads the first scene of a run; a scene of the game started directly gets the run-long objects first,

@@ -21,10 +21,10 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FillCallback(void* buffer, uint frames);
 
-    public RaylibStreamVoice(RaylibAudioDevice device, AudioClip clip, float offsetSeconds, bool loop)
+    public RaylibStreamVoice(RaylibAudioDevice device, AudioClip clip, float offsetSeconds, bool loop, float fadeInSeconds)
     {
         _device = device;
-        _reader = new ClipReader(clip, offsetSeconds, loop);
+        _reader = new ClipReader(clip, offsetSeconds, loop, fadeInSeconds);
         _channels = clip.Channels;
         _fill = Fill;
         _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);

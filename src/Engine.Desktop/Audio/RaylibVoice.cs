@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Audio;
 
-/// <summary>One voice on the raylib device: a sound alias for a play from the start, a fed stream for a loop
-/// or a play that resumes part-way. A play from the start that the engine ends because its length has passed is
+/// <summary>One voice on the raylib device: a sound alias for a play from the start, a fed stream for a loop,
+/// a play that resumes part-way or one that fades in (the stream ramps its first samples up). A play from the start that the engine ends because its length has passed is
 /// left to finish on the device: the engine counts frames, while the device may not have mixed the whole clip yet
 /// (a long frame right after the start would otherwise cut a short click before it is heard).</summary>
 internal sealed class RaylibVoice : IAudioVoice
@@ -25,12 +25,12 @@ internal sealed class RaylibVoice : IAudioVoice
         _clip = clip;
     }
 
-    public void Start(float offsetSeconds, bool loop)
+    public void Start(float offsetSeconds, bool loop, float fadeInSeconds)
     {
         Release(letFinish: false); // a new start cuts the last one off
-        if (loop || offsetSeconds > 0f)
+        if (loop || offsetSeconds > 0f || fadeInSeconds > 0f)
         {
-            _stream = new RaylibStreamVoice(_device, _clip, offsetSeconds, loop);
+            _stream = new RaylibStreamVoice(_device, _clip, offsetSeconds, loop, fadeInSeconds);
             _stream.SetVolume(_volume);
             _stream.SetPitch(_pitch);
             _stream.Play();

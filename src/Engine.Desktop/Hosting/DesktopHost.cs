@@ -34,13 +34,7 @@ public sealed class DesktopHost : IDisposable
         limitFrameRate &= !options.Uncapped;
         Runtime = runtime;
         _options = options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
-        // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
-        // would end the process with an X error.
-        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), runtime.App.ProductName);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady()) OpenHiddenWindow(options, runtime.App.ProductName, limitFrameRate);
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
         var (width, height) = WindowFit.Fit(options.Width, options.Height, screenWidth, screenHeight);
@@ -60,6 +54,28 @@ public sealed class DesktopHost : IDisposable
         Interface = new UiOverlay(runtime, Renderer);
         Renderer.Overlays.Add(Interface);
         AudioSystem.Install(runtime, RaylibAudioDevice.Open());
+    }
+
+    /// <summary>
+    /// Opens the window, hidden, ahead of its host (which shows it): opening it is the longest step of a launch, so a
+    /// launcher can make its runtime on another thread meanwhile. Call on the thread that will make the host.
+    /// </summary>
+    public static void OpenHiddenWindow(GameOptions options, string title, bool limitFrameRate = true)
+    {
+        limitFrameRate &= !options.Uncapped;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
+        // would end the process with an X error.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+    }
+
+    /// <summary>Closes a window opened by <see cref="OpenHiddenWindow"/> that no host took over.</summary>
+    public static void CloseWindowIfOpen()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
     /// <summary>The interface drawing (canvases over the 3D picture).</summary>

@@ -8,6 +8,8 @@ namespace Engine.Audio;
 /// as on a sound card); the listener's pause holds them. A source that is disabled, or whose object is
 /// inactive, is stopped and cannot start; with <see cref="PlayOnAwake"/> it starts again when enabled.
 /// The play state is kept by the engine, so it is the same with or without a sound device.
+/// A clip still loading in the background holds a play back: the source counts as playing, its time stays 0, and
+/// the sound starts once the clip is there. <see cref="FadeInNextStart"/> brings the clip in from silence.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -22,6 +24,9 @@ public sealed class AudioSource : Behaviour
     private float _spatialBlend;
     private PlayState _state;
     private bool _fresh;
+    private bool _waitingForClip;
+    private float _nextStartFadeSeconds;
+    private AudioClip? _failedClipSaid;
     private IAudioVoice? _voice;
     private float _appliedVolume = -1f;
     private float _appliedPitch = -1f;
@@ -107,29 +112,26 @@ public sealed class AudioSource : Behaviour
     private float EffectivePitch => Math.Clamp(float.IsNaN(Pitch) ? 1f : Pitch, MinPitch, MaxPitch);
 
     /// <summary>Plays <see cref="Clip"/> from the start (restarting it if it plays). Nothing happens without a clip;
-    /// a disabled source logs a warning and stays silent.</summary>
+    /// a disabled source logs a warning and stays silent. A clip still loading starts once it is there.</summary>
     public void Play()
     {
         if (!CanPlay()) return;
         if (_clip is null) return;
         StopMain();
         var system = System;
-        _voice = system.Device.CreateVoice(_clip);
-        _appliedVolume = _appliedPitch = -1f;
-        ApplyMainVoice(system);
-        _voice.Start(0f, Loop);
-        if (system.Listener.Paused) _voice.SetPaused(true);
         _state = PlayState.Playing;
-        _fresh = true;
         Time = 0f;
         system.Track(this);
+        if (_clip.IsLoaded) StartMainVoice(system);
+        else _waitingForClip = true;
     }
 
     /// <summary>Plays a clip once on top of whatever plays, at <paramref name="volumeScale"/> times the source's volume.
-    /// Layered one-shots do not cut each other off; <see cref="Stop"/> ends them.</summary>
+    /// Layered one-shots do not cut each other off; <see cref="Stop"/> ends them. A clip still loading is not played:
+    /// it would sound late.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !CanPlay()) return;
+        if (clip is null || !CanPlay() || !clip.IsLoaded) return;
         var system = System;
         var shot = new OneShot
         {
@@ -142,11 +144,16 @@ public sealed class AudioSource : Behaviour
         shot.AppliedPitch = EffectivePitch;
         shot.Voice.SetVolume(shot.AppliedVolume);
         shot.Voice.SetPitch(shot.AppliedPitch);
-        shot.Voice.Start(0f, loop: false);
+        shot.Voice.Start(0f, loop: false, fadeInSeconds: 0f);
         if (system.Listener.Paused) shot.Voice.SetPaused(true);
         (_oneShots ??= new List<OneShot>(4)).Add(shot);
         system.Track(this);
     }
+
+    /// <summary>Brings the clip in from silence over <paramref name="seconds"/> of its sound the next time it starts (a play
+    /// waiting for its clip fades in once the clip is there); later starts come in at full volume. The device ramps
+    /// the samples from the first one it plays. One-shots are not faded.</summary>
+    public void FadeInNextStart(float seconds) => _nextStartFadeSeconds = Math.Max(0f, seconds);
 
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
@@ -191,7 +198,8 @@ public sealed class AudioSource : Behaviour
     internal bool Advance(AudioSystem system, float realSeconds)
     {
         float pitch = EffectivePitch;
-        if (_state == PlayState.Playing && _clip is not null)
+        if (_waitingForClip && _state == PlayState.Playing) StartWhenLoaded(system);
+        if (_state == PlayState.Playing && _clip is not null && !_waitingForClip)
         {
             if (_fresh) _fresh = false; // started this frame: its time begins now
             else Time += realSeconds * pitch;
@@ -251,7 +259,7 @@ public sealed class AudioSource : Behaviour
             _voice = system.Device.CreateVoice(_clip);
             _appliedVolume = _appliedPitch = -1f;
             ApplyMainVoice(system);
-            _voice.Start(Time, Loop);
+            _voice.Start(Time, Loop, fadeInSeconds: 0f);
             _voice.SetPaused(_state == PlayState.Paused || system.Listener.Paused);
         }
         if (_oneShots is null) return;
@@ -264,9 +272,37 @@ public sealed class AudioSource : Behaviour
             shot.AppliedPitch = EffectivePitch;
             shot.Voice.SetVolume(shot.AppliedVolume);
             shot.Voice.SetPitch(shot.AppliedPitch);
-            shot.Voice.Start(shot.ElapsedSeconds, loop: false);
+            shot.Voice.Start(shot.ElapsedSeconds, loop: false, fadeInSeconds: 0f);
             shot.Voice.SetPaused(system.Listener.Paused);
             _oneShots[i] = shot;
+        }
+    }
+
+    private void StartMainVoice(AudioSystem system)
+    {
+        _voice = system.Device.CreateVoice(_clip!);
+        _appliedVolume = _appliedPitch = -1f;
+        ApplyMainVoice(system);
+        _voice.Start(0f, Loop, _nextStartFadeSeconds);
+        _nextStartFadeSeconds = 0f;
+        if (system.Listener.Paused) _voice.SetPaused(true);
+        _fresh = true;
+    }
+
+    // A play held back by its clip: starts once the samples are there. A clip that failed to load is
+    // said once and the play stays held, silent (it still counts as playing, so nothing asks again every frame).
+    private void StartWhenLoaded(AudioSystem system)
+    {
+        switch (_clip!.LoadState)
+        {
+            case AudioDataLoadState.Loaded:
+                _waitingForClip = false;
+                StartMainVoice(system);
+                break;
+            case AudioDataLoadState.Failed when !ReferenceEquals(_failedClipSaid, _clip):
+                _failedClipSaid = _clip;
+                Runtime.Log.Error($"{SceneObject.Path}: the clip '{_clip.Name}' could not be made, so it stays silent.");
+                break;
         }
     }
 
@@ -306,6 +342,7 @@ public sealed class AudioSource : Behaviour
         _voice = null;
         _state = PlayState.Stopped;
         _fresh = false;
+        _waitingForClip = false;
         Time = 0f;
     }
 }

@@ -26,7 +26,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         public static readonly SilentVoice Instance = new();
 
-        public void Start(float offsetSeconds, bool loop) { }
+        public void Start(float offsetSeconds, bool loop, float fadeInSeconds) { }
         public void SetPaused(bool paused) { }
         public void SetVolume(float volume) { }
         public void SetPitch(float pitch) { }

@@ -6,8 +6,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// Calls public operations by name on the components of a scene object (tween callbacks, event lists,
-/// delayed calls). Each (type, name, argument kind) is resolved once to a compiled delegate and cached,
-/// so a call costs a dictionary look-up and a delegate call.
+/// delayed calls). Each (type, name, argument kind) is resolved once to a delegate and cached, so a call
+/// costs a dictionary look-up and a delegate call. An operation without a result is bound straight to its
+/// method (cheap, so the first delayed call of a launch does not hold up its first frame); one with a result,
+/// whose result is dropped, is compiled.
 /// </summary>
 public sealed class OperationCache
 {
@@ -99,7 +101,37 @@ public sealed class OperationCache
         var parameters = parameterType is null ? Type.EmptyTypes : new[] { parameterType };
         var method = key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public, parameters);
         if (method is null || method.IsGenericMethodDefinition) return null;
+        if (method.ReturnType == typeof(void) && !key.Type.IsValueType)
+            return (Action<object, EventArgument>)s_bind.MakeGenericMethod(key.Type).Invoke(null, [method, key.Kind])!;
+        return Compile(key, method);
+    }
 
+    private static readonly MethodInfo s_bind = typeof(OperationCache).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<object, EventArgument> Bind<T>(MethodInfo method, ArgumentKind kind) where T : class
+    {
+        switch (kind)
+        {
+            case ArgumentKind.None:
+                var none = method.CreateDelegate<Action<T>>();
+                return (target, _) => none((T)target);
+            case ArgumentKind.Int:
+                var withInt = method.CreateDelegate<Action<T, int>>();
+                return (target, arg) => withInt((T)target, arg.IntValue);
+            case ArgumentKind.Float:
+                var withFloat = method.CreateDelegate<Action<T, float>>();
+                return (target, arg) => withFloat((T)target, arg.FloatValue);
+            case ArgumentKind.String:
+                var withString = method.CreateDelegate<Action<T, string?>>();
+                return (target, arg) => withString((T)target, arg.StringValue);
+            default:
+                var withBool = method.CreateDelegate<Action<T, bool>>();
+                return (target, arg) => withBool((T)target, arg.BoolValue);
+        }
+    }
+
+    private static Action<object, EventArgument> Compile(Key key, MethodInfo method)
+    {
         var target = Expression.Parameter(typeof(object), "target");
         var arg = Expression.Parameter(typeof(EventArgument), "arg");
         var instance = Expression.Convert(target, key.Type);

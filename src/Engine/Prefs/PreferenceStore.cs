@@ -38,8 +38,9 @@ public sealed class PreferenceStore
         _log = log;
         if (path is null) return;
         Load();
-        // Build the text once now, while the game starts, so the first save in play pays no warm-up.
-        Serialize();
+        // Build a text once while the game starts, so the first save in play pays no warm-up (the writer is compiled
+        // on first use); on a worker, with a store of its own, so the start does not wait for it either.
+        ThreadPool.QueueUserWorkItem(static log => new PreferenceStore(null, log).Serialize(), log, preferLocal: false);
     }
 
     /// <summary>Real seconds from the first unsaved change to the automatic save. Default 1 s.</summary>

@@ -44,6 +44,9 @@ public sealed class SplashAnimation : Behaviour
 
     public float TaglineStartSeconds = 0.7f;
 
+    /// <summary>Seconds the tagline takes to scale in.</summary>
+    public const float TaglineScaleSeconds = 0.35f;
+
     private float _elapsed;
     private float[] _dashStartX = [];
 
@@ -100,7 +103,7 @@ public sealed class SplashAnimation : Behaviour
 
         if (Tagline is not null)
         {
-            float s = CubicOut(Progress(t, TaglineStartSeconds, 0.35f));
+            float s = CubicOut(Progress(t, TaglineStartSeconds, TaglineScaleSeconds));
             Tagline.Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }

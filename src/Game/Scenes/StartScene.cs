@@ -15,8 +15,9 @@ public static class StartScene
 {
     public const string TitleText = "FAMILY DRIVE";
 
-    /// <summary>Seconds the splash plays (until the car has arrived and the tagline settled); the main menu follows 0.2 s later.</summary>
-    public const float SplashSeconds = 1.1f;
+    /// <summary>Seconds the splash plays (until the car has arrived and the tagline settled), the hand-over's own default;
+    /// the main menu follows 0.2 s later.</summary>
+    public const float SplashSeconds = 1f;
 
     public static void Build(Runtime runtime)
     {
@@ -57,10 +58,10 @@ public static class StartScene
         splash.Car = car.SceneObject;
         splash.CarFrom = car.SceneObject.Transform.LocalPosition;
         splash.CarTo = splash.CarFrom + new Vector3(1200f, 0f, 0f);
-        splash.CarDriveSeconds = 1.0f;
+        splash.CarDriveSeconds = SplashSeconds - splash.CarStartSeconds;
         splash.RoadDashes = backdrop.Find("RoadDashes");
         splash.Tagline = tagline.SceneObject;
-        splash.TaglineStartSeconds = 0.75f;
+        splash.TaglineStartSeconds = SplashSeconds - SplashAnimation.TaglineScaleSeconds;
     }
 
     // Advance of each title letter in the bold face, as a share of the font size.

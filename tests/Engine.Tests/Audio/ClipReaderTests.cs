@@ -26,6 +26,17 @@ public class ClipReaderTests
     }
 
     [Fact]
+    public void A_fade_in_ramps_the_first_frames_read_up_from_silence_across_reads_and_wraps()
+    {
+        // Over four frames: gains 0, 1/4, 2/4, 3/4, then full, on through the loop's wrap.
+        var reader = new ClipReader(Clip, 2 / (float)Rate, loop: true, fadeInSeconds: 4 / (float)Rate);
+        var output = new float[12];
+        reader.Read(output.AsSpan(0, 2));
+        reader.Read(output.AsSpan(2, 10));
+        Assert.Equal(new float[] { 0, 0, 1, -1, 0.5f, -0.5f, 1.5f, -1.5f, 3, -3, 4, -4 }, output);
+    }
+
+    [Fact]
     public void An_empty_clip_reads_as_silence_even_looping()
     {
         var output = new float[] { 9, 9, 9, 9 };

@@ -29,16 +29,18 @@ internal sealed class RecordingAudioDevice : IAudioDevice
         public AudioClip Clip { get; } = clip;
         public bool Started { get; private set; }
         public float StartOffset { get; private set; }
+        public float FadeInSeconds { get; private set; }
         public bool Looping { get; private set; }
         public bool Paused { get; private set; }
         public bool Disposed { get; private set; }
         public float Volume { get; private set; } = -1f;
         public float Pitch { get; private set; } = -1f;
 
-        public void Start(float offsetSeconds, bool loop)
+        public void Start(float offsetSeconds, bool loop, float fadeInSeconds)
         {
             Started = true;
             StartOffset = offsetSeconds;
+            FadeInSeconds = fadeInSeconds;
             Looping = loop;
         }
 

@@ -6,7 +6,7 @@ namespace Engine.Tests.Core;
 
 public class OperationCallTests
 {
-    public sealed class Receiver : Behaviour
+    public class Receiver : Behaviour
     {
         public List<string> Got = new();
         public void Pressed() => Got.Add("none");
@@ -15,6 +15,17 @@ public class OperationCallTests
         public void Pressed(string v) => Got.Add("string " + v);
         public void Pressed(bool v) => Got.Add("bool " + v);
         public void OnlyInt(int v) => Got.Add("only " + v);
+        public bool Answered(int v)
+        {
+            Got.Add("answered " + v);
+            return true;
+        }
+        public virtual void Overridden() => Got.Add("base");
+    }
+
+    public sealed class DerivedReceiver : Receiver
+    {
+        public override void Overridden() => Got.Add("derived");
     }
 
     public sealed class SecondReceiver : Behaviour
@@ -30,6 +41,8 @@ public class OperationCallTests
         { o => o.CallOperation("Pressed", 0.5f), "float 0.5" },
         { o => o.CallOperation("Pressed", "Gameplay"), "string Gameplay" },
         { o => o.CallOperation("Pressed", true), "bool True" },
+        { o => o.CallOperation("Answered", 3), "answered 3" }, // a result is dropped
+        { o => o.CallOperation("Overridden"), "derived" },
     };
 
     [Theory]
@@ -37,7 +50,7 @@ public class OperationCallTests
     public void A_call_by_name_reaches_the_overload_of_its_argument(Func<SceneObject, bool> call, string expected)
     {
         using var host = new HeadlessHost();
-        var r = host.Runtime.Make<Receiver>("r");
+        var r = host.Runtime.Make<DerivedReceiver>("r");
         Assert.True(call(r.SceneObject));
         Assert.Equal(new[] { expected }, r.Got);
         Assert.Empty(host.Runtime.Errors());

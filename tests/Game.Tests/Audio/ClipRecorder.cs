@@ -19,7 +19,7 @@ internal sealed class ClipRecorder : IAudioDevice
 
     private sealed class Voice(ClipRecorder recorder, AudioClip clip) : IAudioVoice
     {
-        public void Start(float offsetSeconds, bool loop) => recorder.Started.Add(clip.Name);
+        public void Start(float offsetSeconds, bool loop, float fadeInSeconds) => recorder.Started.Add(clip.Name);
         public void SetPaused(bool paused) { }
         public void SetVolume(float volume) { }
         public void SetPitch(float pitch) { }

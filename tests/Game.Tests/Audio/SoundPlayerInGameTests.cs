@@ -10,6 +10,8 @@ public class SoundPlayerInGameTests
     [Fact]
     public void The_start_scene_holds_the_sound_player_and_the_menu_music_plays_on_into_the_main_menu()
     {
+        // Headless frames run faster than real time: with the music still rendering it would start late in game time.
+        Assert.True(GameSounds.WaitUntilReady(TimeSpan.FromSeconds(60)), "the sounds did not render");
         using var f = new SoundFixture();
         GameScenes.RegisterAll(f.Runtime);
         f.Runtime.Scenes.LoadNow(GameLauncher.FirstScene);

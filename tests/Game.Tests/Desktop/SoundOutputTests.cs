@@ -11,6 +11,9 @@ namespace Game.Tests.Desktop;
 public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 {
     private const int Rate = SoundRecording.Rate;
+
+    // The run's first music fades in over its first half second (a frame of margin on top): matched as a whole after it.
+    private const int FadeFrames = (int)(SoundPlayerObject.MusicFadeInSeconds * Rate) + Rate / 20;
     private readonly PulseAudioServer _pulse;
     private readonly ITestOutputHelper _output;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "sound-test-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +31,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
     }
 
     [Fact]
-    public void A_launch_plays_the_menu_music_on_the_real_device_without_a_gap_through_the_scene_change()
+    public void A_launch_fades_the_menu_music_in_and_plays_it_on_the_real_device_without_a_gap_through_the_scene_change()
     {
         string log = "";
         var recording = _pulse.Record(() => log = RunGame("--frames", "330"));
@@ -36,12 +39,22 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
         Assert.Contains("Audio: raylib audio on PulseAudio.", log);
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.\n" + log);
-        // The splash and the menu after it: one unbroken stretch of the menu music.
-        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first + Rate / 2, first, last + 1);
+        // The splash and the menu after it: one unbroken stretch of the menu music, once it has faded in.
+        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first + FadeFrames, first + FadeFrames, last + 1);
         int zeros = recording.LongestZeroRun();
-        Report("launch to the menu", recording, first, last, zeros, ("menu music", music));
+        Report("launch to the menu", recording, first, last, zeros, ("menu music after its fade-in", music));
         Assert.True(music.ResidualDecibels < -60, $"The music is off the clip by {music.ResidualDecibels:0.0} dB.");
         Assert.True(zeros <= Rate / 100, $"{zeros * 1000.0 / Rate:0.0} ms of silence inside the music.");
+
+        // The fade: the same music from its first sound, its level rising from near silence to the full level.
+        var levels = new List<double>();
+        for (int from = first; from + Rate / 20 <= first + (int)(SoundPlayerObject.MusicFadeInSeconds * Rate); from += Rate / 20)
+            levels.Add(recording.FitAt(GameSounds.MenuMusic, loop: true, (int)-music.Shift, from, from + Rate / 20).GainDecibels - music.GainDecibels);
+        _output.WriteLine($"  fade-in, level against the full one every 50 ms: {string.Join(" ", levels.Select(l => l.ToString("0.0")))} dB");
+        Assert.True(levels[0] < -12, $"The music starts at {levels[0]:0.0} dB of its level, not from near silence.");
+        Assert.True(levels[^1] > -2, $"Half a second in the music is still {levels[^1]:0.0} dB under its level.");
+        for (int i = 1; i < levels.Count; i++)
+            Assert.True(levels[i] > levels[i - 1] - 1, $"The fade-in falls back at {i * 50} ms: {string.Join(" ", levels.Select(l => l.ToString("0.0")))} dB.");
     }
 
     [Fact]
@@ -60,13 +73,13 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.\n" + log);
-        // Started straight in the menu, the music plays from the first frame, well before the press: it is lined up
-        // there and taken out, and what is left must be the click.
+        // Started straight in the menu, the music fades in from the first frame, well before the press: it is lined up
+        // once faded in and taken out, and what is left must be the click.
         var clip = GameSounds.ButtonClick;
-        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first, first, first + Rate / 2);
+        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first + FadeFrames, first + FadeFrames, first + FadeFrames + Rate / 2);
         Report("a click in the menu", recording, first, last, recording.LongestZeroRun(), ("menu music before the press", music));
-        recording.Subtract(music with { From = first, To = last + 1 });
-        int clickAt = recording.FindOnset(clip, window: clip.FrameCount);
+        recording.Subtract(music with { From = first + FadeFrames, To = last + 1 });
+        int clickAt = recording.FindOnset(clip, window: clip.FrameCount, searchFrom: first + FadeFrames);
         var click = recording.FitAt(clip, loop: false, clickAt, clickAt, clickAt + clip.FrameCount);
         ReportMatch(recording, "click, once the music is out", click);
         Assert.True(music.ResidualDecibels < -60, $"The music is off the clip by {music.ResidualDecibels:0.0} dB.");
@@ -94,7 +107,7 @@ public class SoundOutputTests : IClassFixture<PulseAudioServer>, IDisposable
 
         var (first, last) = recording.SoundSpan();
         Assert.True(first >= 0, "Nothing was heard.");
-        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first + Rate / 4, first, last + 1);
+        var music = recording.Match(GameSounds.MenuMusic, loop: true, searchFrom: first + FadeFrames, first + FadeFrames, last + 1);
         Report("music at -20 dB", recording, first, last, recording.LongestZeroRun(), ("menu music", music));
         Assert.True(music.ResidualDecibels < -40, $"The music is off the clip by {music.ResidualDecibels:0.0} dB.");
         // Full level plays the clip 3.3 dB down (the centre pan); 20 dB lower on top of that.

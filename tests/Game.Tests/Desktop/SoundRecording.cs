@@ -94,15 +94,15 @@ public sealed class SoundRecording
     }
 
     /// <summary>Where a one-shot's opening <paramref name="window"/> frames best line up in the recording: the frame its first frame sounds at.</summary>
-    public int FindOnset(AudioClip clip, int window = 16384)
+    public int FindOnset(AudioClip clip, int window = 16384, int searchFrom = 0)
     {
         var reference = Mono(clip, 0);
         var head = reference.AsSpan(0, Math.Min(window, reference.Length)).ToArray();
         var mixed = new double[FrameCount];
         for (int i = 0; i < FrameCount; i++) mixed[i] = _left[i] + _right[i];
         var corr = Spectrum.CrossCorrelate(head, mixed);
-        int best = 0;
-        for (int k = 1; k < corr.Length; k++) if (corr[k] > corr[best]) best = k;
+        int best = Math.Clamp(searchFrom, 0, corr.Length - 1);
+        for (int k = best + 1; k < corr.Length; k++) if (corr[k] > corr[best]) best = k;
         return best;
     }
 

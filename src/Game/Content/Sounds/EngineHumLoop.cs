@@ -15,6 +15,9 @@ public static class EngineHumLoop
     /// <summary>Base frequency at pitch 1, in Hz.</summary>
     public const float FundamentalHz = 50f;
 
+    /// <summary>Name of the rendered clip.</summary>
+    public const string ClipName = "EngineHum";
+
     /// <summary>Renders the loop.</summary>
     public static AudioClip Render()
     {
@@ -34,6 +37,6 @@ public static class EngineHumLoop
             canvas.Drone(f, 0.025f * 60f / f, pan: (float)(random.NextDouble() - 0.5) * 0.6f, phaseCycles: (float)random.NextDouble());
         }
         canvas.LowPass(700f);
-        return canvas.ToClip("EngineHum", rmsDecibels: -20f, ceilingDecibels: -3f);
+        return canvas.ToClip(ClipName, rmsDecibels: -20f, ceilingDecibels: -3f);
     }
 }

@@ -1,69 +1,63 @@
+using System.Runtime.CompilerServices;
 using Engine.Audio;
 
 namespace Game.Content.Sounds;
 
 /// <summary>
-/// Every synthesized sound of the game, rendered once on first use and shared (clips are immutable). The music
-/// loops are the bulk of the rendering (a few tenths of a second each in a release build).
+/// Every synthesized sound of the game, shared (clips are immutable). They are all rendered in the background from
+/// the first use of this class on, each on its own thread, so nothing waits for them: a clip can be handed out and
+/// played before it is there (its play starts once it is). The music loops are the bulk of the rendering (about a
+/// quarter of a second each in a release build); the effects take a few milliseconds.
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> s_menuMusic = new(MenuMusicLoop.Render);
-    private static readonly Lazy<AudioClip> s_gameplayMusic = new(GameplayMusicLoop.Render);
-    private static readonly Lazy<AudioClip> s_levelComplete = new(LevelCompleteJingle.Render);
-    private static readonly Lazy<AudioClip> s_levelFail = new(LevelFailJingle.Render);
-    private static readonly Lazy<AudioClip> s_buttonClick = new(ButtonClickTick.Render);
-    private static readonly Lazy<AudioClip> s_specialButton = new(SpecialButtonChime.Render);
-    private static readonly Lazy<AudioClip> s_pickup = new(PickupBling.Render);
-    private static readonly Lazy<AudioClip> s_engineHum = new(EngineHumLoop.Render);
-
     /// <summary>Music of the menus (loop).</summary>
-    public static AudioClip MenuMusic => s_menuMusic.Value;
+    public static AudioClip MenuMusic { get; } = AudioClip.LoadInBackground(MenuMusicLoop.ClipName, MenuMusicLoop.Render);
 
     /// <summary>Music of the levels (loop).</summary>
-    public static AudioClip GameplayMusic => s_gameplayMusic.Value;
+    public static AudioClip GameplayMusic { get; } = AudioClip.LoadInBackground(GameplayMusicLoop.ClipName, GameplayMusicLoop.Render);
 
     /// <summary>Jingle of a won level.</summary>
-    public static AudioClip LevelComplete => s_levelComplete.Value;
+    public static AudioClip LevelComplete { get; } = AudioClip.LoadInBackground(LevelCompleteJingle.ClipName, LevelCompleteJingle.Render);
 
     /// <summary>Jingle of a lost level.</summary>
-    public static AudioClip LevelFail => s_levelFail.Value;
+    public static AudioClip LevelFail { get; } = AudioClip.LoadInBackground(LevelFailJingle.ClipName, LevelFailJingle.Render);
 
     /// <summary>Ordinary button sound.</summary>
-    public static AudioClip ButtonClick => s_buttonClick.Value;
+    public static AudioClip ButtonClick { get; } = AudioClip.LoadInBackground(ButtonClickTick.ClipName, ButtonClickTick.Render);
 
     /// <summary>Sound of special buttons.</summary>
-    public static AudioClip SpecialButton => s_specialButton.Value;
+    public static AudioClip SpecialButton { get; } = AudioClip.LoadInBackground(SpecialButtonChime.ClipName, SpecialButtonChime.Render);
 
     /// <summary>Sound of a pickup.</summary>
-    public static AudioClip Pickup => s_pickup.Value;
+    public static AudioClip Pickup { get; } = AudioClip.LoadInBackground(PickupBling.ClipName, PickupBling.Render);
 
     /// <summary>Engine hum (loop); its pitch follows the speed.</summary>
-    public static AudioClip EngineHum => s_engineHum.Value;
+    public static AudioClip EngineHum { get; } = AudioClip.LoadInBackground(EngineHumLoop.ClipName, EngineHumLoop.Render);
 
-    /// <summary>Starts rendering every sound in parallel in the background (a property read then waits only for
-    /// its own sound). Call early, before the first property read, to shorten the start-up.</summary>
-    public static void Prepare()
+    /// <summary>Starts rendering every sound (any first use of this class does). Call early in a launch, so the
+    /// sounds are ready by the time the first scene plays them.</summary>
+    public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(GameSounds).TypeHandle);
+
+    /// <summary>Waits up to <paramref name="timeout"/> until every sound is rendered; true when all are. Throws what a render threw.</summary>
+    public static bool WaitUntilReady(TimeSpan timeout)
     {
-        Lazy<AudioClip>[] all = [s_menuMusic, s_gameplayMusic, s_levelComplete, s_levelFail, s_buttonClick, s_specialButton, s_pickup, s_engineHum];
-        foreach (var clip in all)
-            if (!clip.IsValueCreated) ThreadPool.QueueUserWorkItem(static c => _ = c.Value, clip, preferLocal: false);
+        var until = DateTime.UtcNow + timeout;
+        foreach (var (_, clip) in All())
+            if (!clip.WaitUntilLoaded(TimeSpan.FromTicks(Math.Max(0, (until - DateTime.UtcNow).Ticks)))) return false;
+        return true;
     }
 
     /// <summary>Every sound with a file-friendly name, for rendering them out.</summary>
-    public static IReadOnlyList<(string FileName, AudioClip Clip)> All()
-    {
-        Prepare();
-        return
-        [
-            ("menu-music", MenuMusic),
-            ("gameplay-music", GameplayMusic),
-            ("level-complete", LevelComplete),
-            ("level-fail", LevelFail),
-            ("button-click", ButtonClick),
-            ("special-button", SpecialButton),
-            ("pickup", Pickup),
-            ("engine-hum", EngineHum),
-        ];
-    }
+    public static IReadOnlyList<(string FileName, AudioClip Clip)> All() =>
+    [
+        ("menu-music", MenuMusic),
+        ("gameplay-music", GameplayMusic),
+        ("level-complete", LevelComplete),
+        ("level-fail", LevelFail),
+        ("button-click", ButtonClick),
+        ("special-button", SpecialButton),
+        ("pickup", Pickup),
+        ("engine-hum", EngineHum),
+    ];
 }

@@ -28,6 +28,9 @@ public static class GameplayMusicLoop
         (76, 2), (68, 1), (71, 1),
     ];
 
+    /// <summary>Name of the rendered clip.</summary>
+    public const string ClipName = "GamePlayMusic";
+
     /// <summary>Renders the loop.</summary>
     public static AudioClip Render()
     {
@@ -82,6 +85,6 @@ public static class GameplayMusicLoop
         melody.Echo(beat * 0.75f, 0.25f, 2);
         canvas.Mix(melody, 1f);
 
-        return canvas.ToClip("GamePlayMusic", rmsDecibels: -19f, ceilingDecibels: -1f);
+        return canvas.ToClip(ClipName, rmsDecibels: -19f, ceilingDecibels: -1f);
     }
 }

@@ -5,6 +5,9 @@ namespace Game.Content.Sounds;
 /// <summary>The win jingle: a quick rising C major arpeggio into a held, chiming chord (about 2.8 s).</summary>
 public static class LevelCompleteJingle
 {
+    /// <summary>Name of the rendered clip.</summary>
+    public const string ClipName = "LevelCompleteMusic";
+
     /// <summary>Renders the jingle.</summary>
     public static AudioClip Render()
     {
@@ -26,6 +29,6 @@ public static class LevelCompleteJingle
         int[] sparkle = [84, 88, 91, 96];
         for (int i = 0; i < sparkle.Length; i++) canvas.Note(hit + 0.18f + i * 0.09f, 0.05f, sparkle[i], Instrument.Chime, 0.07f, pan: i % 2 == 0 ? -0.5f : 0.5f);
         canvas.Echo(0.17f, 0.25f, 3);
-        return canvas.ToClip("LevelCompleteMusic", rmsDecibels: -18f, ceilingDecibels: -1f);
+        return canvas.ToClip(ClipName, rmsDecibels: -18f, ceilingDecibels: -1f);
     }
 }

@@ -6,6 +6,9 @@ namespace Game.Content.Sounds;
 /// (about 2.7 s). Sad but soft, so it does not sting after a lost level.</summary>
 public static class LevelFailJingle
 {
+    /// <summary>Name of the rendered clip.</summary>
+    public const string ClipName = "LevelFailMusic";
+
     /// <summary>Renders the jingle.</summary>
     public static AudioClip Render()
     {
@@ -18,6 +21,6 @@ public static class LevelFailJingle
         canvas.Note(3 * 0.38f, 0.9f, 36, Instrument.Bass, 0.35f);
         canvas.LowPass(2200f);
         canvas.Echo(0.19f, 0.2f, 2);
-        return canvas.ToClip("LevelFailMusic", rmsDecibels: -18f, ceilingDecibels: -1f);
+        return canvas.ToClip(ClipName, rmsDecibels: -18f, ceilingDecibels: -1f);
     }
 }

@@ -29,6 +29,9 @@ public static class MenuMusicLoop
         (74, 2), (71, 2),
     ];
 
+    /// <summary>Name of the rendered clip.</summary>
+    public const string ClipName = "MainmenuMusic";
+
     /// <summary>Renders the loop.</summary>
     public static AudioClip Render()
     {
@@ -69,6 +72,6 @@ public static class MenuMusicLoop
         melody.Echo(beat * 0.75f, 0.3f, 3);
         canvas.Mix(melody, 1f);
 
-        return canvas.ToClip("MainmenuMusic", rmsDecibels: -20f, ceilingDecibels: -1f);
+        return canvas.ToClip(ClipName, rmsDecibels: -20f, ceilingDecibels: -1f);
     }
 }
