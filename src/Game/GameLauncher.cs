@@ -39,9 +39,7 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
-        // The sounds render in the background from now on; the first scene plays them as they become ready.
-        GameSounds.Prepare();
-        using var runtime = options.Headless ? CreateRuntime(options) : CreateRuntimeWhileTheWindowOpens(options);
+        using var runtime = options.Headless ? StartSoundsAndCreateRuntime(options) : CreateRuntimeWhileTheWindowOpens(options);
         try
         {
             return RunIn(runtime, options);
@@ -76,11 +74,19 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene, held);
     }
 
-    // Opening the window is the longest step of a start (the graphics driver's set-up): the runtime is made meanwhile
-    // on a thread of its own, which ends with it (so no other thread keeps it as its current runtime).
+    // The sounds render in the background from here on (starting their threads takes a few tens of milliseconds);
+    // the first scene plays them as they become ready.
+    private static Runtime StartSoundsAndCreateRuntime(GameOptions options)
+    {
+        GameSounds.Prepare();
+        return CreateRuntime(options);
+    }
+
+    // Opening the window is the longest step of a start (the graphics driver's set-up): the sounds are started and the
+    // runtime made meanwhile on a thread of its own, which ends with it (so no other thread keeps it as its current runtime).
     private static Runtime CreateRuntimeWhileTheWindowOpens(GameOptions options)
     {
-        var making = Task.Factory.StartNew(() => CreateRuntime(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var making = Task.Factory.StartNew(() => StartSoundsAndCreateRuntime(options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             Engine.Desktop.Hosting.DesktopHost.OpenHiddenWindow(options, new RuntimeOptions().ProductName);

@@ -7,7 +7,8 @@ namespace Engine.Desktop.Ui;
 /// <summary>
 /// The interface font: DejaVu Sans (regular and bold), shipped in the build output's "Fonts" folder and looked
 /// for in the system's fonts when that copy is missing, drawn by raylib at a few pixel
-/// sizes on demand and packed into the interface atlas, so text is sharp at every size. When the font files
+/// sizes on demand, a character at a time as text first uses it, and packed into the interface atlas, so text is
+/// sharp at every size. When the font files
 /// are missing, raylib's built-in font stands in (one information line says so).
 /// </summary>
 internal sealed unsafe class UiFont
@@ -15,7 +16,7 @@ internal sealed unsafe class UiFont
     private static readonly int[] Sizes = [12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 84, 96, 112, 128];
     private static readonly string[] Folders =
         [Path.Combine(AppContext.BaseDirectory, "Fonts"), "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu"];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> Codepoints = BuildCodepoints();
 
     private readonly UiAtlas _atlas;
     private readonly byte[]?[] _files = new byte[]?[2];
@@ -43,39 +44,35 @@ internal sealed unsafe class UiFont
         foreach (var s in Sizes)
             if (s >= pixelSize * 0.92f) { size = s; break; }
         if (_sets[face].TryGetValue(size, out var set)) return set;
-        set = Load(file, size);
+        set = new GlyphSet(size, codepoint => Draw(file, size, codepoint));
         _sets[face][size] = set;
         return set;
     }
 
-    private GlyphSet Load(byte[] file, int size)
+    // One character of the face at a size, packed into the atlas; null for one the interface does not offer.
+    private Glyph? Draw(byte[] file, int size, int codepoint)
     {
-        var set = new GlyphSet(size);
+        if (!Codepoints.Contains(codepoint)) return null;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
-        fixed (int* codes = Codepoints)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, size, codes, Codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, &codepoint, 1, FontType.Default);
         }
-        if (glyphs == null) return set;
+        if (glyphs == null) return null;
         try
         {
-            for (int i = 0; i < Codepoints.Length; i++)
-            {
-                ref var g = ref glyphs[i];
-                var image = g.Image;
-                bool hasPicture = image.Data != null && image.Width > 0 && image.Height > 0;
-                var region = hasPicture
-                    ? _atlas.AddAlpha(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height), image.Width, image.Height)
-                    : default;
-                set.Add(g.Value, new Glyph(region, g.OffsetX, g.OffsetY, g.AdvanceX, hasPicture));
-            }
+            ref var g = ref glyphs[0];
+            var image = g.Image;
+            bool hasPicture = image.Data != null && image.Width > 0 && image.Height > 0;
+            var region = hasPicture
+                ? _atlas.AddAlpha(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height), image.Width, image.Height)
+                : default;
+            return new Glyph(region, g.OffsetX, g.OffsetY, g.AdvanceX, hasPicture);
         }
         finally
         {
-            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.UnloadFontData(glyphs, 1);
         }
-        return set;
     }
 
     private static GlyphSet LoadFallback()
@@ -103,12 +100,12 @@ internal sealed unsafe class UiFont
         return null;
     }
 
-    private static int[] BuildCodepoints()
+    private static HashSet<int> BuildCodepoints()
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x266A]);
-        return list.ToArray();
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 256; c++) set.Add(c);
+        set.UnionWith([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x266A]);
+        return set;
     }
 }
