@@ -74,8 +74,8 @@ public static class GameLauncher
         return DesktopRunner.Run(runtime, options, scene, held);
     }
 
-    // The sounds render in the background from here on (starting their threads takes a few tens of milliseconds);
-    // the first scene plays them as they become ready.
+    // The sounds are made from here on (the effects at once, the rest on threads of their own: a few tens of
+    // milliseconds in all before the runtime is made); the first scene plays them as they become ready.
     private static Runtime StartSoundsAndCreateRuntime(GameOptions options)
     {
         GameSounds.Prepare();

@@ -5,9 +5,6 @@ namespace Game.Content.Sounds;
 /// <summary>The ordinary button sound: a short, soft wooden tick (60 ms).</summary>
 public static class ButtonClickTick
 {
-    /// <summary>Name of the rendered clip.</summary>
-    public const string ClipName = "ButtonClickSFX";
-
     /// <summary>Renders the click.</summary>
     public static AudioClip Render()
     {
@@ -16,6 +13,6 @@ public static class ButtonClickTick
         canvas.Note(0f, 0.005f, 90, tick, 0.6f, slideSemitones: -7f);
         canvas.Note(0f, 0.004f, 78, tick, 0.35f);
         canvas.HiHat(0f, 0.25f);
-        return canvas.ToClip(ClipName, rmsDecibels: null, ceilingDecibels: -3f, mono: true);
+        return canvas.ToClip("ButtonClickSFX", rmsDecibels: null, ceilingDecibels: -3f, mono: true);
     }
 }

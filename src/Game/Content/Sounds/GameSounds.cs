@@ -4,10 +4,11 @@ using Engine.Audio;
 namespace Game.Content.Sounds;
 
 /// <summary>
-/// Every synthesized sound of the game, shared (clips are immutable). They are all rendered in the background from
-/// the first use of this class on, each on its own thread, so nothing waits for them: a clip can be handed out and
-/// played before it is there (its play starts once it is). The music loops are the bulk of the rendering (about a
-/// quarter of a second each in a release build); the effects take a few milliseconds.
+/// Every synthesized sound of the game, shared (clips are immutable), made on the first use of this class. The music,
+/// the jingles and the engine hum render in the background, each on its own thread, so nothing waits for them: a clip
+/// can be handed out and played before it is there (its play starts once it is). The music loops are the bulk of it
+/// (about a quarter of a second each in a release build). The three effects are rendered at once (a few milliseconds
+/// in all), so the first click is heard whenever it comes.
 /// </summary>
 public static class GameSounds
 {
@@ -23,20 +24,20 @@ public static class GameSounds
     /// <summary>Jingle of a lost level.</summary>
     public static AudioClip LevelFail { get; } = AudioClip.LoadInBackground(LevelFailJingle.ClipName, LevelFailJingle.Render);
 
-    /// <summary>Ordinary button sound.</summary>
-    public static AudioClip ButtonClick { get; } = AudioClip.LoadInBackground(ButtonClickTick.ClipName, ButtonClickTick.Render);
-
-    /// <summary>Sound of special buttons.</summary>
-    public static AudioClip SpecialButton { get; } = AudioClip.LoadInBackground(SpecialButtonChime.ClipName, SpecialButtonChime.Render);
-
-    /// <summary>Sound of a pickup.</summary>
-    public static AudioClip Pickup { get; } = AudioClip.LoadInBackground(PickupBling.ClipName, PickupBling.Render);
-
     /// <summary>Engine hum (loop); its pitch follows the speed.</summary>
     public static AudioClip EngineHum { get; } = AudioClip.LoadInBackground(EngineHumLoop.ClipName, EngineHumLoop.Render);
 
-    /// <summary>Starts rendering every sound (any first use of this class does). Call early in a launch, so the
-    /// sounds are ready by the time the first scene plays them.</summary>
+    /// <summary>Ordinary button sound.</summary>
+    public static AudioClip ButtonClick { get; } = ButtonClickTick.Render();
+
+    /// <summary>Sound of special buttons.</summary>
+    public static AudioClip SpecialButton { get; } = SpecialButtonChime.Render();
+
+    /// <summary>Sound of a pickup.</summary>
+    public static AudioClip Pickup { get; } = PickupBling.Render();
+
+    /// <summary>Makes every sound: the effects at once, the rest started in the background (any first use of this class
+    /// does). Call early in a launch, off the window's thread, so the sounds are ready by the time the first scene plays them.</summary>
     public static void Prepare() => RuntimeHelpers.RunClassConstructor(typeof(GameSounds).TypeHandle);
 
     /// <summary>Waits up to <paramref name="timeout"/> until every sound is rendered; true when all are. Throws what a render threw.</summary>

@@ -5,9 +5,6 @@ namespace Game.Content.Sounds;
 /// <summary>The pickup sound: a quick coin "bling", two notes a fourth apart (about 0.45 s).</summary>
 public static class PickupBling
 {
-    /// <summary>Name of the rendered clip.</summary>
-    public const string ClipName = "pickupSfx";
-
     /// <summary>Renders the pickup sound.</summary>
     public static AudioClip Render()
     {
@@ -17,6 +14,6 @@ public static class PickupBling
         canvas.Note(0.07f, 0.22f, 88, coin, 0.25f);
         canvas.Note(0.07f, 0.1f, 100, Instrument.Chime, 0.1f);
         canvas.LowPass(6000f);
-        return canvas.ToClip(ClipName, rmsDecibels: null, ceilingDecibels: -3f, mono: true);
+        return canvas.ToClip("pickupSfx", rmsDecibels: null, ceilingDecibels: -3f, mono: true);
     }
 }

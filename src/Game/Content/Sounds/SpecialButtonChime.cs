@@ -5,9 +5,6 @@ namespace Game.Content.Sounds;
 /// <summary>The special button sound: a bright two-note chime, a fifth up (about 0.6 s).</summary>
 public static class SpecialButtonChime
 {
-    /// <summary>Name of the rendered clip.</summary>
-    public const string ClipName = "SpecialButtonSfx";
-
     /// <summary>Renders the chime.</summary>
     public static AudioClip Render()
     {
@@ -16,6 +13,6 @@ public static class SpecialButtonChime
         canvas.Note(0.07f, 0.08f, 95, Instrument.Chime, 0.35f, pan: 0.2f);
         canvas.Note(0f, 0.12f, 76, Instrument.Pluck, 0.25f);
         canvas.Echo(0.09f, 0.2f, 2);
-        return canvas.ToClip(ClipName, rmsDecibels: null, ceilingDecibels: -3f);
+        return canvas.ToClip("SpecialButtonSfx", rmsDecibels: null, ceilingDecibels: -3f);
     }
 }
