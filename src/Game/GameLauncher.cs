@@ -39,7 +39,17 @@ public static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
-        using var runtime = options.Headless ? StartSoundsAndCreateRuntime(options) : CreateRuntimeWhileTheWindowOpens(options);
+        Runtime runtime;
+        try
+        {
+            runtime = options.Headless ? StartSoundsAndCreateRuntime(options) : CreateRuntimeWhileTheWindowOpens(options);
+        }
+        catch (Engine.Desktop.Hosting.WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        using var _ = runtime;
         try
         {
             return RunIn(runtime, options);

@@ -63,13 +63,14 @@ public sealed class DesktopHost : IDisposable
     public static void OpenHiddenWindow(GameOptions options, string title, bool limitFrameRate = true)
     {
         limitFrameRate &= !options.Uncapped;
+        if (DisplayCheck.FindProblem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
         // would end the process with an X error.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Math.Min(options.Width, 640), Math.Min(options.Height, 360), title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("The window could not be opened (is there a display?).");
     }
 
     /// <summary>Closes a window opened by <see cref="OpenHiddenWindow"/> that no host took over.</summary>

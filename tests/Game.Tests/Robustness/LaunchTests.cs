@@ -51,6 +51,28 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "cannot be opened")]
+    public async Task No_display_to_open_the_window_on_is_one_clear_line_and_exit_code_2_not_a_crash(string? display, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { XvfbRun.GameDll, "--frames", "5", "--data-dir", _dir }) start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = await process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.True(process.ExitCode == 2, $"The game exited with {process.ExitCode}:\n{await output}{error}");
+        Assert.Contains(expected, error);
+        Assert.Contains("--headless", error);
+    }
+
+    [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
