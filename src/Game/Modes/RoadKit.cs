@@ -61,6 +61,9 @@ public static class RoadKit
 
     public static readonly Material Embankment = new(Color.FromHex("#7FA35A")) { Name = "Embankment" };
 
+    /// <summary>How far an embankment reaches past each edge of the road on it, metres.</summary>
+    public const float EmbankmentShoulder = 3f;
+
     /// <summary>Depth of an embankment below a raised road, metres: deep enough to reach the ground under any of our hills.</summary>
     private const float EmbankmentDepth = 12f;
 
@@ -101,7 +104,7 @@ public static class RoadKit
         Parts.Box(tilt, "Surface", new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), surface);
         if (from.Y > 0.01f || to.Y > 0.01f)
         {
-            var bank = Parts.Box(tilt, "Embankment", new Vector3(0f, -EmbankmentDepth / 2f, 0f), new Vector3(width + 6f, EmbankmentDepth, length), Embankment);
+            var bank = Parts.Box(tilt, "Embankment", new Vector3(0f, -EmbankmentDepth / 2f, 0f), new Vector3(width + 2f * EmbankmentShoulder, EmbankmentDepth, length), Embankment);
             bank.AddComponent<BoxCollider>();
         }
         if (!dashed) return;
@@ -114,7 +117,7 @@ public static class RoadKit
     private static void RaisedBend(SceneObject parent, int index, Vector3 point, float width, Material surface)
     {
         float height = point.Y + 1f;
-        var pillar = Parts.Cylinder(parent, $"Bend {index}", new Vector3(point.X, point.Y - height / 2f, point.Z), width + 6f, height, Embankment);
+        var pillar = Parts.Cylinder(parent, $"Bend {index}", new Vector3(point.X, point.Y - height / 2f, point.Z), width + 2f * EmbankmentShoulder, height, Embankment);
         var c = pillar.AddComponent<CylinderCollider>();
         c.Radius = 0.5f;
         c.Height = 2f;

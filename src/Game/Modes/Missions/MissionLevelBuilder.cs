@@ -30,7 +30,7 @@ public static class MissionLevelBuilder
     {
         var root = new SceneObject(name);
         // Tarmac with centre dashes to the building sites, a dirt track to the quarries.
-        RoadKit.Road(root, plan.Path, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
+        RoadKit.Road(root, plan.Road, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
 
         var ramps = Parts.Node(root, "Ramps", Vector3.Zero);
         for (int i = 0; i < plan.Ramps.Length; i++) RoadKit.Ramp(ramps, i, plan.Ramps[i]);
@@ -39,6 +39,7 @@ public static class MissionLevelBuilder
         for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
         if (plan.ClosedRoad.Length > 1) ClosedRoad(root, plan);
         if (plan.Bridge.Length > 1) Bridge(root, plan.Bridge[0], plan.Bridge[1], plan.RoadWidth);
+        if (plan.Hill is { } hill) Hill(root, hill, plan.RoadWidth);
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -81,6 +82,49 @@ public static class MissionLevelBuilder
         foreach (float side in new[] { -1f, 1f })
             Parts.Box(bridge, side < 0f ? "RailLeft" : "RailRight", new Vector3(side * (BridgeWidth / 2f + 0.15f), 0.45f, 0f), new Vector3(0.3f, 0.8f, length), Wood)
                 .AddComponent<BoxCollider>();
+    }
+
+    /// <summary>Steepness of a hill's sides, degrees.</summary>
+    private const float HillSideDegrees = 24f;
+
+    // The road itself climbs on its embankment (see RoadKit.Road); beside it, on each side of the climb, the crest and
+    // the descent, a slab slopes from the embankment's edge down into the ground, so the hill is a mound, not a causeway.
+    private static void Hill(SceneObject root, HillPlan hill, float roadWidth)
+    {
+        var sides = Parts.Node(root, "Hill", Vector3.Zero);
+        var profile = hill.Profile();
+        var along = Vector3.Normalize(new Vector3(hill.To.X - hill.From.X, 0f, hill.To.Z - hill.From.Z));
+        var right = new Vector3(along.Z, 0f, -along.X);
+        float edge = roadWidth / 2f + RoadKit.EmbankmentShoulder;
+        for (int i = 0; i + 1 < profile.Length; i++)
+            foreach (float side in new[] { -1f, 1f })
+                HillSide(sides, $"Side {i} {(side < 0f ? "Left" : "Right")}", profile[i] + right * (side * edge), profile[i + 1] + right * (side * edge), right * side);
+    }
+
+    // A slab whose top runs along the edge from a to b and falls away outwards at the hill's side slope, reaching
+    // below the ground at both ends; a thin sliver past the ends hides under the ground or the next side.
+    private static void HillSide(SceneObject parent, string name, Vector3 a, Vector3 b, Vector3 outwards)
+    {
+        const float thickness = 0.5f, tuck = 0.03f;
+        float slope = HillSideDegrees * MathF.PI / 180f;
+        var edge = b - a;
+        var along = Vector3.Normalize(edge);
+        var fall = outwards * MathF.Cos(slope) - Vector3.UnitY * MathF.Sin(slope);
+        // Down the side square to the edge: the slab is a rectangle on the side's plane.
+        var across = Vector3.Normalize(fall - Vector3.Dot(fall, along) * along);
+        var normal = Vector3.Cross(along, across);
+        if (normal.Y < 0f) normal = -normal;
+        float top = MathF.Max(a.Y, b.Y) + 0.2f;
+        float width = top / -across.Y;
+        var centre = a + edge / 2f + across * (width / 2f) - normal * (thickness / 2f) - Vector3.UnitY * tuck;
+        var slab = Parts.Box(parent, name, centre, new Vector3(width, thickness, edge.Length()), RoadKit.Embankment);
+        var x = Vector3.Cross(normal, along);
+        slab.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            normal.X, normal.Y, normal.Z, 0f,
+            along.X, along.Y, along.Z, 0f,
+            0f, 0f, 0f, 1f));
+        slab.AddComponent<BoxCollider>();
     }
 
     private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);
