@@ -51,6 +51,9 @@ public readonly record struct HillPlan(Vector3 From, Vector3 To, float Rise, flo
     }
 }
 
+/// <summary>A gate of two cones the route passes between, at <paramref name="Centre"/>, facing <paramref name="HeadingDegrees"/>.</summary>
+public readonly record struct ConeGatePlan(Vector3 Centre, float HeadingDegrees);
+
 /// <summary>Something to drive around: a barrel, a cone, a rock or a crate.</summary>
 public readonly record struct ObstaclePlan(Vector3 Position, ObstacleKind Kind);
 
@@ -90,6 +93,9 @@ public sealed record MissionLevelPlan(
 
     /// <summary>The points of the road: the route, lifted over the hill where there is one.</summary>
     public Vector3[] Road => Hill is { } hill ? hill.Over(Path) : Path;
+
+    /// <summary>Gates of paired cones to drive through, in the order the route meets them.</summary>
+    public ConeGatePlan[] ConeGates { get; init; } = [];
 
     /// <summary>A narrow bridge with rails over a stream, from its first point to its second on a straight of the route.</summary>
     public Vector3[] Bridge { get; init; } = [];

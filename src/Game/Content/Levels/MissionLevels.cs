@@ -21,10 +21,12 @@ public static class MissionLevels
             [], [new(P(-8, 30), ObstacleKind.Cone), new(P(8, 38), ObstacleKind.Cone)], Reward: 120)
         { ClosedRoad = [P(0, 45), P(0, 85)] },
 
-        new("Snake Road", "Take the winding road to the quarry.",
+        new("Snake Road", "Take the winding road to the quarry, through the gate of cones on every bend.",
             MissionSiteKind.Quarry,
             [P(0, 0), P(0, 35), P(30, 60), P(30, 95), P(0, 125)],
-            [], [new(P(12, 48), ObstacleKind.Barrel), new(P(40, 80), ObstacleKind.Rock)], Reward: 140),
+            [], [new(P(12, 48), ObstacleKind.Barrel), new(P(40, 80), ObstacleKind.Rock)], Reward: 140)
+        // Each gate stands on the inside of its bend, where a tidy line cuts the corner.
+        { ConeGates = [new(P(6f, 37.3f), 45f), new(P(27.9f, 67.5f), 8f), new(P(24.2f, 98.2f), -43f)] },
 
         new("Over the Hump", "Climb the hill, cross its top and take the load down the other side to the site.",
             MissionSiteKind.BuildingSite,

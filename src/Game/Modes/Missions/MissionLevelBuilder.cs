@@ -40,6 +40,7 @@ public static class MissionLevelBuilder
         if (plan.ClosedRoad.Length > 1) ClosedRoad(root, plan);
         if (plan.Bridge.Length > 1) Bridge(root, plan.Bridge[0], plan.Bridge[1], plan.RoadWidth);
         if (plan.Hill is { } hill) Hill(root, hill, plan.RoadWidth);
+        if (plan.ConeGates.Length > 0) ConeGates(root, plan.ConeGates);
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -82,6 +83,25 @@ public static class MissionLevelBuilder
         foreach (float side in new[] { -1f, 1f })
             Parts.Box(bridge, side < 0f ? "RailLeft" : "RailRight", new Vector3(side * (BridgeWidth / 2f + 0.15f), 0.45f, 0f), new Vector3(0.3f, 0.8f, length), Wood)
                 .AddComponent<BoxCollider>();
+    }
+
+    /// <summary>Distance between the two cones of a gate, centre to centre, metres: a truck passes with a metre to spare each side.</summary>
+    public const float ConeGateWidth = 5.6f;
+
+    // Each gate: a cone either side and a painted line across the road between them.
+    private static void ConeGates(SceneObject root, ConeGatePlan[] gates)
+    {
+        var parent = Parts.Node(root, "ConeGates", Vector3.Zero);
+        for (int i = 0; i < gates.Length; i++)
+        {
+            var gate = gates[i];
+            float yaw = gate.HeadingDegrees * MathF.PI / 180f;
+            var across = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+            RoadKit.Obstacle(parent, 2 * i, new ObstaclePlan(gate.Centre - across * (ConeGateWidth / 2f), ObstacleKind.Cone));
+            RoadKit.Obstacle(parent, 2 * i + 1, new ObstaclePlan(gate.Centre + across * (ConeGateWidth / 2f), ObstacleKind.Cone));
+            Parts.Box(parent, $"Gate Line {i}", gate.Centre + new Vector3(0f, 0.03f, 0f), new Vector3(ConeGateWidth - 1f, 0.01f, 0.4f), Paint,
+                new Vector3(0f, gate.HeadingDegrees, 0f));
+        }
     }
 
     /// <summary>Steepness of a hill's sides, degrees.</summary>
