@@ -9,8 +9,9 @@ using Game.Gameplay;
 namespace Game.Modes.Missions;
 
 /// <summary>
-/// Builds one mission level from its plan: the road along the route, ramps, obstacles, the site with its
-/// unloading zone and beacon, and the start pose. Everything sits under the level's root so activating
+/// Builds one mission level from its plan: the road along the route, ramps, obstacles, the level's twist (a
+/// closed road, a bridge, a hill, cone gates, street lamps at night), the site with its unloading zone and
+/// beacon, and the start pose. Everything sits under the level's root so activating
 /// the level shows it and deactivating hides it.
 /// </summary>
 public static class MissionLevelBuilder
@@ -41,6 +42,7 @@ public static class MissionLevelBuilder
         if (plan.Bridge.Length > 1) Bridge(root, plan.Bridge[0], plan.Bridge[1], plan.RoadWidth);
         if (plan.Hill is { } hill) Hill(root, hill, plan.RoadWidth);
         if (plan.ConeGates.Length > 0) ConeGates(root, plan.ConeGates);
+        if (plan.AtNight) RoadKit.StreetLamps(root, plan.Road, plan.RoadWidth, spot => ClearOfObstaclesAndSite(plan, spot));
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -68,6 +70,16 @@ public static class MissionLevelBuilder
         for (float x = -plan.RoadWidth / 2f + 1f; x <= plan.RoadWidth / 2f - 1f; x += 1.75f, n++)
             RoadKit.Obstacle(closed, n, new ObstaclePlan(mouth + side * x, ObstacleKind.Barrel));
     }
+
+    // A lamp keeps out of the way of the level's obstacles and of the site's piles and machines round the goal.
+    private static bool ClearOfObstaclesAndSite(MissionLevelPlan plan, Vector3 spot)
+    {
+        foreach (var obstacle in plan.Obstacles)
+            if (Flat(obstacle.Position - spot).Length() < 3f) return false;
+        return Flat(plan.Goal - spot).Length() > 12f;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static readonly Material Stream = new(Color.FromHex("#3B8FD1")) { Name = "Stream" };
     private const float BridgeWidth = 6.2f;
