@@ -28,9 +28,6 @@ public readonly record struct HillPlan(Vector3 From, Vector3 To, float Rise, flo
     /// <summary>Ground covered by the climb, and by the descent, metres.</summary>
     public float SlopeLength => (Vector3.Distance(From, To) - Crest) / 2f;
 
-    /// <summary>Steepness of the climb and the descent, degrees.</summary>
-    public float SlopeDegrees => MathF.Atan2(Rise, SlopeLength) * 180f / MathF.PI;
-
     /// <summary>The road over the hill: its feet and, between them, the two ends of the crest.</summary>
     public Vector3[] Profile()
     {

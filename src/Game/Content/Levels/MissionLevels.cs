@@ -25,7 +25,7 @@ public static class MissionLevels
             MissionSiteKind.Quarry,
             [P(0, 0), P(0, 35), P(30, 60), P(30, 95), P(0, 125)],
             [], [new(P(12, 48), ObstacleKind.Barrel), new(P(40, 80), ObstacleKind.Rock)], Reward: 140)
-        // Each gate stands on the inside of its bend, where a tidy line cuts the corner.
+        // Each gate stands just out of its bend, across the line a truck takes out of the corner.
         { ConeGates = [new(P(6f, 37.3f), 45f), new(P(27.9f, 67.5f), 8f), new(P(24.2f, 98.2f), -43f)] },
 
         new("Over the Hump", "Climb the hill, cross its top and take the load down the other side to the site.",
