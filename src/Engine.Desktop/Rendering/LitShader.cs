@@ -5,7 +5,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shader of every primitive: a directional light with soft shadow-map shadows, a
-/// hemisphere-tinted ambient term and linear distance fog; glowing shapes keep their own colour under the fog.
+/// hemisphere-tinted ambient term and linear distance fog; glowing shapes keep their own colour whatever the light
+/// and fade less into the fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
