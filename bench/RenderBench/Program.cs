@@ -4,6 +4,8 @@ using Engine.Desktop.Hosting;
 using Engine.Hosting;
 using Engine.Rendering;
 using Game;
+using Game.App;
+using Game.Content.Levels;
 using RenderBench;
 
 // Frame costs of real scenes in a real window at 1280x720 (run under xvfb-run for the software renderer):
@@ -38,6 +40,8 @@ BenchCase[] all =
     new(EmptyScene.Name, EmptyScene.Name),
     new("GamePlay", "GamePlay"),
     new("GamePlayDriving", "GamePlay", Demo: true),
+    // The night mission driving itself down its road in the dark (the other mission cases play the first level).
+    new("GamePlayNight", "GamePlay", Demo: true, Before: () => runtime.Prefs.Set(PrefKeys.SelectedLevel, Array.FindIndex(MissionLevels.All, l => l.AtNight))),
     new("LevelComplete", "GamePlay", After: () => new SceneObject("Complete").AddComponent<ShowLevelComplete>()),
     new("MainMenu", "MainMenu"),
     new(GarageViewScene.Name, GarageViewScene.Name),
@@ -122,6 +126,8 @@ void Load(BenchCase c, int level)
 {
     quality.SetLevel(level);
     runtime.Services.Set(c.Demo ? demo : options);
+    runtime.Prefs.Set(PrefKeys.SelectedLevel, 0);
+    c.Before?.Invoke();
     runtime.Scenes.LoadNow(c.Scene);
     runtime.Services.Set(options);
     c.After?.Invoke();
@@ -136,5 +142,5 @@ static double Median(List<double> values)
     return sorted[sorted.Count / 2];
 }
 
-/// <summary>One measured case: the scene it loads, whether the level drives itself, and what to add once it is loaded.</summary>
-internal sealed record BenchCase(string Name, string Scene, bool Demo = false, Action? After = null);
+/// <summary>One measured case: the scene it loads, whether the level drives itself, what to set before it loads and what to add once it is loaded.</summary>
+internal sealed record BenchCase(string Name, string Scene, bool Demo = false, Action? After = null, Action? Before = null);

@@ -5,7 +5,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The shader of every primitive: a directional light with soft shadow-map shadows, a
-/// hemisphere-tinted ambient term and linear distance fog.
+/// hemisphere-tinted ambient term and linear distance fog; glowing shapes keep their own colour whatever the light
+/// and fade less into the fog.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -13,16 +14,19 @@ internal sealed class LitShader : IDisposable
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in float vertexGlow;
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         out vec3 worldPosition;
         out vec4 baseColor;
         out vec3 lightSpacePosition;
+        out float glow;
         void main()
         {
             // Corners arrive already placed in the world (see MergedStream).
             worldPosition = vertexPosition;
             baseColor = vertexColor;
+            glow = vertexGlow;
             lightSpacePosition = (vec4(vertexPosition, 1.0) * lightViewProjection).xyz * 0.5 + 0.5;
             gl_Position = vec4(vertexPosition, 1.0) * viewProjection;
         }
@@ -53,6 +57,7 @@ internal sealed class LitShader : IDisposable
         in vec3 worldPosition;
         in vec4 baseColor;
         in vec3 lightSpacePosition;
+        in float glow;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -101,9 +106,10 @@ internal sealed class LitShader : IDisposable
             float diffuse = max(ndl, 0.0);
             float shadow = diffuse > 0.0 ? shadowLight(ndl) : 1.0;
             vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-            vec3 color = baseColor.rgb * (ambient + lightColor * (diffuse * shadow));
+            vec3 color = mix(baseColor.rgb * (ambient + lightColor * (diffuse * shadow)), baseColor.rgb, glow);
             float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            color = mix(color, fogColor, fog * fogRange.z);
+            // A light in the haze is seen from further off than a lit surface.
+            color = mix(color, fogColor, fog * fogRange.z * (1.0 - 0.6 * glow));
             finalColor = vec4(color, baseColor.a);
         }
         """;

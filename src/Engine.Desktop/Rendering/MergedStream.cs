@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Many shapes drawn as one: each added shape is moved into the world on the CPU and appended,
-/// with its colour on every corner, to one vertex and index stream, which is drawn in as few
+/// with its colour and glow on every corner, to one vertex and index stream, which is drawn in as few
 /// calls as the 16-bit indices allow (65,535 corners each). Drawing thousands of primitives one
 /// instance at a time costs the software rasteriser a fixed setup per instance; one big stream
 /// per pass does not. The shader that draws must be enabled before shapes are added, since a
@@ -16,7 +16,7 @@ internal sealed unsafe class MergedStream : IDisposable
 {
     private const int MaxVertices = 65535;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const uint PositionLocation = 0, ColorLocation = 3;
+    private const uint PositionLocation = 0, ColorLocation = 3, GlowLocation = 4;
 
     private readonly StreamVertex[] _vertices = new StreamVertex[MaxVertices];
     private ushort[] _indices = new ushort[MaxVertices * 3];
@@ -34,6 +34,8 @@ internal sealed unsafe class MergedStream : IDisposable
         Rlgl.EnableVertexAttribute(PositionLocation);
         Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, sizeof(StreamVertex), 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(ColorLocation);
+        Rlgl.SetVertexAttribute(GlowLocation, 1, GlFloat, false, sizeof(StreamVertex), 3 * sizeof(float) + sizeof(uint));
+        Rlgl.EnableVertexAttribute(GlowLocation);
         _indexCapacity = _indices.Length;
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
         Rlgl.DisableVertexArray();
@@ -45,8 +47,11 @@ internal sealed unsafe class MergedStream : IDisposable
     /// <summary>Triangles drawn since the counter was last cleared.</summary>
     public int Triangles { get; set; }
 
-    /// <summary>Appends a shape moved by <paramref name="world"/> (row-vector convention); draws the stream first when it is full.</summary>
-    public void Add(MeshData mesh, in Matrix4x4 world, uint rgba)
+    /// <summary>
+    /// Appends a shape moved by <paramref name="world"/> (row-vector convention), <paramref name="glow"/> 0 for lit
+    /// and 1 for its own colour; draws the stream first when it is full.
+    /// </summary>
+    public void Add(MeshData mesh, in Matrix4x4 world, uint rgba, float glow)
     {
         var positions = mesh.Positions;
         var indices = mesh.Indices;
@@ -59,6 +64,7 @@ internal sealed unsafe class MergedStream : IDisposable
             ref var v = ref _vertices[first + i];
             v.Position = Vector3.Transform(positions[i], world);
             v.Rgba = rgba;
+            v.Glow = glow;
         }
         var at = _indexCount;
         for (var i = 0; i < indices.Length; i++) _indices[at + i] = (ushort)(first + indices[i]);
@@ -101,5 +107,6 @@ internal sealed unsafe class MergedStream : IDisposable
     {
         public Vector3 Position;
         public uint Rgba;
+        public float Glow;
     }
 }

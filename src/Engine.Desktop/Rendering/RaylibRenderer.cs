@@ -287,7 +287,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            _scene.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.CastShadows);
+            _scene.Add(r.Mesh, r.Transform.LocalToWorldMatrix, r.Material.Color, r.CastShadows, r.Material.Glows);
         }
     }
 

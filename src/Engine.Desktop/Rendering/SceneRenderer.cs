@@ -56,20 +56,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instances drawn in the last view (after culling).</summary>
     public int LastViewDrawn => _opaqueCount + _transparentCount;
 
-    /// <summary>The gathered instances' placement, colour, shape and shadow casting, in gathering order.</summary>
-    public void GetLook(int index, out Matrix4x4 world, out uint rgba, out byte mesh, out bool castsShadows)
+    /// <summary>The gathered instances' placement, colour, shape, shadow casting and glow, in gathering order.</summary>
+    public void GetLook(int index, out Matrix4x4 world, out uint rgba, out byte mesh, out bool castsShadows, out bool glows)
     {
         ref var instance = ref _instances[index];
         world = instance.World;
         rgba = instance.Rgba;
         mesh = instance.Mesh;
         castsShadows = instance.CastsShadows;
+        glows = instance.Glow > 0f;
     }
 
     /// <summary>Starts gathering a new frame's instances.</summary>
     public void BeginFrame() => InstanceCount = 0;
 
-    public void Add(PrimitiveMesh mesh, in Matrix4x4 world, Color color, bool castsShadows)
+    /// <summary>Gathers one shape; a glowing one shows its own colour whatever the light and casts no shadow.</summary>
+    public void Add(PrimitiveMesh mesh, in Matrix4x4 world, Color color, bool castsShadows, bool glows)
     {
         if (InstanceCount == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
         ref var instance = ref _instances[InstanceCount++];
@@ -77,7 +79,8 @@ internal sealed class SceneRenderer : IDisposable
         instance.Rgba = (uint)Color.ToByte(color.R) | (uint)Color.ToByte(color.G) << 8 | (uint)Color.ToByte(color.B) << 16 | (uint)Color.ToByte(color.A) << 24;
         instance.Mesh = (byte)mesh;
         instance.Transparent = color.A < 0.999f;
-        instance.CastsShadows = castsShadows && !instance.Transparent && !LiesFlat(mesh, world);
+        instance.Glow = glows ? 1f : 0f;
+        instance.CastsShadows = castsShadows && !glows && !instance.Transparent && !LiesFlat(mesh, world);
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
@@ -222,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = start; k < start + count; k++)
         {
             ref var instance = ref _instances[_sortItems[k]];
-            _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba);
+            _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
         }
         _stream.Flush();
     }
@@ -256,7 +259,7 @@ internal sealed class SceneRenderer : IDisposable
             // Soft shadows hide the facets: the low-detail meshes are enough.
             var centre = instance.World.Translation;
             var level = Math.Max((byte)1, detail.LevelFor(Vector3.Dot(centre - view.Position, view.Forward), instance.Radius));
-            _stream.Add(_meshes[instance.Mesh, level], instance.World, instance.Rgba);
+            _stream.Add(_meshes[instance.Mesh, level], instance.World, instance.Rgba, 0f);
             var clip = Vector4.Transform(new Vector4(centre, 1f), lightViewProjection);
             float x = clip.X * 0.5f + 0.5f, y = clip.Y * 0.5f + 0.5f, r = instance.Radius * unitsToMap;
             minX = MathF.Min(minX, x - r);
@@ -295,6 +298,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         public Matrix4x4 World;
         public uint Rgba;
+        public float Glow;
         public float Radius;
         public byte Mesh;
         public byte Level;

@@ -58,8 +58,8 @@ internal sealed class StillPicture
             }
             for (var i = 0; i < _count; i++)
             {
-                scene.GetLook(i, out _worlds[i], out var rgba, out var mesh, out var casts);
-                _looks[i] = rgba | (ulong)mesh << 32 | (casts ? 1UL << 40 : 0UL);
+                scene.GetLook(i, out _worlds[i], out var rgba, out var mesh, out var casts, out var glows);
+                _looks[i] = rgba | (ulong)mesh << 32 | (casts ? 1UL << 40 : 0UL) | (glows ? 1UL << 41 : 0UL);
             }
             _cameras.Clear();
             foreach (var camera in cameras)

@@ -19,6 +19,7 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
         Color = source.Color;
+        Glows = source.Glows;
         foreach (var p in source._floats) _floats[p.Key] = p.Value;
         foreach (var p in source._colors) _colors[p.Key] = p.Value;
     }
@@ -28,6 +29,12 @@ public sealed class Material
 
     /// <summary>The main colour. Default white.</summary>
     public Color Color { get; set; }
+
+    /// <summary>
+    /// Whether the surface gives off its own light (a lamp, a lit window): it shows its colour whatever light falls on
+    /// it, still fading into the fog with distance, and casts no shadow. Default false.
+    /// </summary>
+    public bool Glows { get; set; }
 
     /// <summary>Whether a float parameter of that name was set.</summary>
     public bool HasFloat(string name) => _floats.ContainsKey(name);

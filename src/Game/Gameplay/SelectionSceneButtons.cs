@@ -107,7 +107,11 @@ public sealed class SelectionSceneButtons : Behaviour
         OrvoApplication.LoadLevel(SceneNames.ProductPurchase);
     }
 
-    public void BackButtonPress() => OrvoApplication.LoadLevel(SceneNames.MainMenu);
+    public void BackButtonPress()
+    {
+        MenuReturn.Of(Runtime).BackFromPicker();
+        OrvoApplication.LoadLevel(SceneNames.MainMenu);
+    }
 
     private static bool Assigned(SceneObject? obj) => obj is { Exists: true };
 }

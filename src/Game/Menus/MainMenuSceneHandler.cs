@@ -62,6 +62,8 @@ public sealed class MainMenuSceneHandler : Behaviour
         VC = Runtime.FindObjectOfType<VehiclesController>();
         ApplySavedChoices();
         GameControls();
+        // Back from a picker scene the mode cards opened: the cards again, not the main panel.
+        if (MenuReturn.Of(Runtime).TakePanelToOpen() is { } panel && panel == ModeSelection?.Name) ModeSelectionPressed();
     }
 
     /// <summary>
@@ -215,7 +217,11 @@ public sealed class MainMenuSceneHandler : Behaviour
         SocialMediaButton!.SetActive(true);
     }
 
-    public void PlayBtnPressed() { }
+    /// <summary>Play opens the missions' picker scene, whose back leads to the main panel again.</summary>
+    public void PlayBtnPressed() => MenuReturn.Of(Runtime).PickerOpenedFrom = null;
+
+    /// <summary>A mode card opens its picker scene, whose back leads to the mode cards again.</summary>
+    public void PickerFromModes() => MenuReturn.Of(Runtime).PickerOpenedFrom = ModeSelection!.Name;
 
     public void BackFromLS() { }
 

@@ -9,8 +9,8 @@ using Game.Modes.Missions;
 namespace Game.Modes;
 
 /// <summary>
-/// The pieces every mode's levels are laid out with: a road along a path of points, humps to drive over, and
-/// obstacles to drive around, with the materials they share.
+/// The pieces every mode's levels are laid out with: a road along a path of points, humps to drive over,
+/// obstacles to drive around and street lamps for the night, with the materials they share.
 /// </summary>
 public static class RoadKit
 {
@@ -61,6 +61,9 @@ public static class RoadKit
 
     public static readonly Material Embankment = new(Color.FromHex("#7FA35A")) { Name = "Embankment" };
 
+    /// <summary>How far an embankment reaches past each edge of the road on it, metres.</summary>
+    public const float EmbankmentShoulder = 3f;
+
     /// <summary>Depth of an embankment below a raised road, metres: deep enough to reach the ground under any of our hills.</summary>
     private const float EmbankmentDepth = 12f;
 
@@ -101,7 +104,7 @@ public static class RoadKit
         Parts.Box(tilt, "Surface", new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, length), surface);
         if (from.Y > 0.01f || to.Y > 0.01f)
         {
-            var bank = Parts.Box(tilt, "Embankment", new Vector3(0f, -EmbankmentDepth / 2f, 0f), new Vector3(width + 6f, EmbankmentDepth, length), Embankment);
+            var bank = Parts.Box(tilt, "Embankment", new Vector3(0f, -EmbankmentDepth / 2f, 0f), new Vector3(width + 2f * EmbankmentShoulder, EmbankmentDepth, length), Embankment);
             bank.AddComponent<BoxCollider>();
         }
         if (!dashed) return;
@@ -114,7 +117,7 @@ public static class RoadKit
     private static void RaisedBend(SceneObject parent, int index, Vector3 point, float width, Material surface)
     {
         float height = point.Y + 1f;
-        var pillar = Parts.Cylinder(parent, $"Bend {index}", new Vector3(point.X, point.Y - height / 2f, point.Z), width + 6f, height, Embankment);
+        var pillar = Parts.Cylinder(parent, $"Bend {index}", new Vector3(point.X, point.Y - height / 2f, point.Z), width + 2f * EmbankmentShoulder, height, Embankment);
         var c = pillar.AddComponent<CylinderCollider>();
         c.Radius = 0.5f;
         c.Height = 2f;
@@ -137,6 +140,71 @@ public static class RoadKit
         down.AddComponent<BoxCollider>();
         Parts.Box(ramp, "Stripe", new Vector3(0f, plan.Rise + 0.02f - drop * 0.2f, 0f), new Vector3(width - 0.4f, 0.05f, 0.4f), Steel);
         return ramp;
+    }
+
+    public static readonly Material LampPole = new(Color.FromHex("#5A606B")) { Name = "Lamp pole" };
+    public static readonly Material LampHead = new(Color.FromHex("#FFE9A8")) { Name = "Lamp", Glows = true };
+    public static readonly Material LampBeam = new(Color.FromHex("#FFD86B").WithAlpha(0.1f)) { Name = "Lamp beam", Glows = true };
+    public static readonly Material LampPool = new(Color.FromHex("#FFD27A").WithAlpha(0.22f)) { Name = "Lamp pool", Glows = true };
+
+    /// <summary>Metres between one street lamp and the next along the road (they stand on alternate sides).</summary>
+    public const float LampSpacing = 24f;
+
+    /// <summary>
+    /// Street lamps along <paramref name="path"/> ("Lamps"): on alternate sides, one every <see cref="LampSpacing"/>
+    /// metres, each a pole with an arm out over the road's edge, a glowing head, a faint beam and a pool of light on
+    /// the ground below. A lamp whose pole would stand on the road (inside a bend) or where
+    /// <paramref name="clear"/> says no is left out.
+    /// </summary>
+    public static SceneObject StreetLamps(SceneObject parent, Vector3[] path, float width, Func<Vector3, bool>? clear = null)
+    {
+        var lamps = Parts.Node(parent, "Lamps", Vector3.Zero);
+        int n = 0;
+        for (int i = 0; i + 1 < path.Length; i++)
+        {
+            var a = path[i];
+            var b = path[i + 1];
+            var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
+            float length = flat.Length();
+            var along = flat / length;
+            var right = new Vector3(along.Z, 0f, -along.X);
+            for (float d = 8f; d < length; d += LampSpacing, n++)
+            {
+                float side = n % 2 == 0 ? 1f : -1f;
+                var spot = Vector3.Lerp(a, b, d / length) + right * (side * (width / 2f + 1.2f));
+                if (OnRoad(path, spot, width / 2f + 0.5f) || clear?.Invoke(spot) == false) continue;
+                Lamp(lamps, n, spot, -right * side);
+            }
+        }
+        return lamps;
+    }
+
+    // A lamp at the foot of its pole, its arm reaching towards the road.
+    private static void Lamp(SceneObject parent, int index, Vector3 foot, Vector3 towardsRoad)
+    {
+        var lamp = Parts.Node(parent, $"Lamp {index}", foot, new Vector3(0f, Heading(Vector3.Zero, towardsRoad), 0f));
+        Parts.Cylinder(lamp, "Pole", new Vector3(0f, 2.75f, 0f), 0.18f, 5.5f, LampPole).AddComponent<CylinderCollider>();
+        Parts.Box(lamp, "Arm", new Vector3(0f, 5.5f, 0.9f), new Vector3(0.14f, 0.14f, 1.94f), LampPole);
+        Parts.Sphere(lamp, "Light", new Vector3(0f, 5.3f, 1.7f), new Vector3(0.7f, 0.5f, 0.7f), LampHead);
+        Parts.Cone(lamp, "Beam", new Vector3(0f, 2.6f, 1.7f), 5f, 5.4f, LampBeam);
+        Parts.Cylinder(lamp, "Pool", new Vector3(0f, 0.04f, 1.7f), 7f, 0.01f, LampPool);
+    }
+
+    /// <summary>True when <paramref name="point"/> lies within <paramref name="reach"/> of the centre line of <paramref name="path"/>, seen from above.</summary>
+    public static bool OnRoad(Vector3[] path, Vector3 point, float reach)
+    {
+        for (int i = 0; i + 1 < path.Length; i++)
+            if (DistanceToSegment(point, path[i], path[i + 1]) < reach) return true;
+        return false;
+    }
+
+    /// <summary>Distance seen from above from <paramref name="p"/> to the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        float t = Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+        return (ap - ab * t).Length();
     }
 
     /// <summary>A barrel, a cone or a crate (which the vehicle can push aside) or a rock.</summary>

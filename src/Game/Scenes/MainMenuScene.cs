@@ -137,6 +137,7 @@ public static class MainMenuScene
             switch (mode.Picker)
             {
                 case ScenePicker scene:
+                    card.OnClick(menu, nameof(MainMenuSceneHandler.PickerFromModes));
                     card.OnClick(routing, nameof(SceneLoader.LoadScene), EventArgument.Of(scene.SceneName));
                     break;
                 case MenuPanelPicker menuPanel:

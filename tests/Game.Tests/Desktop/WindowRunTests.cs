@@ -39,6 +39,29 @@ public class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void On_the_night_mission_the_street_lamps_glow_in_their_own_colour()
+    {
+        // The night level driving itself, its first lamp just ahead: lit by a dim moon alone, nothing could show the
+        // lamp heads' full cream.
+        Directory.CreateDirectory(_dir);
+        int night = Array.FindIndex(Game.Content.Levels.MissionLevels.All, l => l.AtNight);
+        File.WriteAllText(Path.Combine(_dir, "preferences.json"),
+            $$"""{ "version": 1, "values": { "SelectedLevel": { "int": {{night}} }, "TutorialShown": { "int": 1 } } }""");
+        var screenshot = Path.Combine(_dir, "night.png");
+        var (exitCode, output) = XvfbRun.Game("--scene", "GamePlay", "--demo", "--frames", "120", "--screenshot", screenshot, "--data-dir", _dir);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
+        var image = Image.DecodePng(File.ReadAllBytes(screenshot));
+        var lamp = Game.Modes.RoadKit.LampHead.Color;
+        int lit = 0;
+        for (var i = 0; i < image.Pixels.Length; i += 4)
+            if (Near(image.Pixels[i], lamp.R) && Near(image.Pixels[i + 1], lamp.G) && Near(image.Pixels[i + 2], lamp.B)) lit++;
+        Assert.True(lit >= 20, $"Only {lit} pixels show a lamp head's colour.");
+
+        static bool Near(byte channel, float wanted) => Math.Abs(channel - wanted * 255f) <= 12f;
+    }
+
+    [Fact]
     public void A_quick_key_tap_in_the_window_is_not_lost()
     {
         // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.

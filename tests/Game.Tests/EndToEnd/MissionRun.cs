@@ -37,8 +37,11 @@ internal sealed class MissionRun : SceneRun
         Press("Canvas/GetInButton");
     }
 
-    /// <summary>Drives the level's route with the keys until the unloading cover shows; returns the frames it took.</summary>
-    public int DriveToSite(int level, int maxFrames = 60 * 150)
+    /// <summary>
+    /// Drives the level's route with the keys until the unloading cover shows; returns the frames it took.
+    /// <paramref name="eachFrame"/> is shown the vehicle before every step.
+    /// </summary>
+    public int DriveToSite(int level, int maxFrames = 60 * 150, Action<SceneObject>? eachFrame = null)
     {
         var route = MissionLevels.All[level].Path;
         var steering = new RouteSteering(route);
@@ -48,6 +51,7 @@ internal sealed class MissionRun : SceneRun
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (cover.ActiveSelf) { ReleaseAll(); return frame; }
+            eachFrame?.Invoke(vehicle);
             var t = vehicle.Transform;
             var d = steering.Decide(t.Position, t.Forward, car.ForwardSpeed);
             Drive(d);

@@ -1,5 +1,6 @@
 using Game.App;
 using Game.Content.Levels;
+using Game.Modes;
 using Game.Modes.Tasks;
 
 namespace Game.Tests.EndToEnd;
@@ -91,6 +92,27 @@ public class TasksEndToEndTests
         run.Host.RunFrames(2);
         Assert.True(run.Find("Canvas/Levels/Level1").GetComponent<Engine.Ui.Button>()!.IsInteractable());
         Assert.False(run.Find("Canvas/Levels/Level2").GetComponent<Engine.Ui.Button>()!.IsInteractable());
+    }
+
+    [Fact]
+    public void The_clocks_stop_the_moment_the_last_task_is_done_and_the_best_time_is_that_moment()
+    {
+        using var run = new TasksRun();
+        run.StartLevel(0);
+        run.DriveAllTasks(0);
+        var clock = run.Runtime.FindObjectOfType<Game.Modes.Hud.LevelTimer>()!;
+        var countdown = run.Controller.TimeController!;
+        float seconds = clock.Seconds, left = countdown.CurrentTime;
+        string shown = clock.Time!.Text, countdownShown = countdown.TimerText!.Text;
+        Assert.True(seconds > 5f, $"the clock counted {seconds} s");
+
+        // Through the three seconds of the "completed" card to the panel, neither clock moves.
+        run.Host.RunUntil(() => run.Find("Canvas/GameCompleteScreen").ActiveSelf, 60 * 4, "the complete panel");
+        Assert.Equal(seconds, clock.Seconds);
+        Assert.Equal(shown, clock.Time.Text);
+        Assert.Equal(left, countdown.CurrentTime);
+        Assert.Equal(countdownShown, countdown.TimerText.Text);
+        Assert.Equal(seconds, run.Runtime.Prefs.Get(PrefKeys.BestTime(ModeCatalogue.TimedTasks.Key, 0)));
     }
 
     [Fact]

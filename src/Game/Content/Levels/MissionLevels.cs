@@ -21,16 +21,19 @@ public static class MissionLevels
             [], [new(P(-8, 30), ObstacleKind.Cone), new(P(8, 38), ObstacleKind.Cone)], Reward: 120)
         { ClosedRoad = [P(0, 45), P(0, 85)] },
 
-        new("Snake Road", "Take the winding road to the quarry.",
+        new("Snake Road", "Take the winding road to the quarry, through the gate of cones on every bend.",
             MissionSiteKind.Quarry,
             [P(0, 0), P(0, 35), P(30, 60), P(30, 95), P(0, 125)],
-            [], [new(P(12, 48), ObstacleKind.Barrel), new(P(40, 80), ObstacleKind.Rock)], Reward: 140),
+            [], [new(P(12, 48), ObstacleKind.Barrel), new(P(40, 80), ObstacleKind.Rock)], Reward: 140)
+        // Each gate stands just out of its bend, across the line a truck takes out of the corner.
+        { ConeGates = [new(P(6f, 37.3f), 45f), new(P(27.9f, 67.5f), 8f), new(P(24.2f, 98.2f), -43f)] },
 
-        new("Over the Hump", "Drive over the ramp and bring the load to the site.",
+        new("Over the Hump", "Climb the hill, cross its top and take the load down the other side to the site.",
             MissionSiteKind.BuildingSite,
-            [P(0, 0), P(0, 40), P(0, 60), P(0, 110)],
-            [new(P(0, 50), 0f, 14f, 1.2f)],
-            [new(P(-7, 80), ObstacleKind.Crate), new(P(7, 90), ObstacleKind.Crate)], Reward: 160),
+            [P(0, 0), P(0, 30), P(0, 86), P(0, 122)],
+            [],
+            [new(P(-7, 98), ObstacleKind.Crate), new(P(7, 106), ObstacleKind.Crate)], Reward: 160)
+        { Hill = new(P(0, 30), P(0, 86), Rise: 4f, Crest: 12f) },
 
         new("Quarry Run", "A night shift: weave between the rocks to the crusher in the dark.",
             MissionSiteKind.Quarry,

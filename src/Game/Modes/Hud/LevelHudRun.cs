@@ -7,7 +7,8 @@ namespace Game.Modes.Hud;
 /// <summary>
 /// Runs the driving HUD for a mode whose flow places the vehicle itself: once the flow's vehicle is there the
 /// HUD is handed the level and the vehicle; the clock counts while the mode says the player drives and no end
-/// panel shows, and a win panel keeps the time as the level's record under the mode's key.
+/// panel shows, and a win (the mode's word, or a win panel) stops it and keeps the time as the level's record
+/// under the mode's key.
 /// </summary>
 public sealed class LevelHudRun : Behaviour
 {
@@ -32,6 +33,9 @@ public sealed class LevelHudRun : Behaviour
     /// <summary>The end panels that mean a win.</summary>
     public SceneObject[] WinScreens = [];
 
+    /// <summary>Whether the mode has the level won before a win panel shows (one that opens it after a delay).</summary>
+    public Func<bool> Won = () => false;
+
     private SceneObject? _followed;
 
     protected override void OnFrame()
@@ -46,7 +50,7 @@ public sealed class LevelHudRun : Behaviour
             Hud.ForLevel(ModeKey, level, definition, road, width);
             Hud.Follow(vehicle);
         }
-        bool won = AnyShown(WinScreens);
+        bool won = Won() || AnyShown(WinScreens);
         Hud.Timer.Running = _followed is not null && !won && !AnyShown(EndScreens) && Driving();
         if (won) Hud.Timer.Win();
     }

@@ -9,8 +9,9 @@ using Game.Gameplay;
 namespace Game.Modes.Missions;
 
 /// <summary>
-/// Builds one mission level from its plan: the road along the route, ramps, obstacles, the site with its
-/// unloading zone and beacon, and the start pose. Everything sits under the level's root so activating
+/// Builds one mission level from its plan: the road along the route, ramps, obstacles, the level's twist (a
+/// closed road, a bridge, a hill, cone gates, street lamps at night), the site with its unloading zone and
+/// beacon, and the start pose. Everything sits under the level's root so activating
 /// the level shows it and deactivating hides it.
 /// </summary>
 public static class MissionLevelBuilder
@@ -30,7 +31,7 @@ public static class MissionLevelBuilder
     {
         var root = new SceneObject(name);
         // Tarmac with centre dashes to the building sites, a dirt track to the quarries.
-        RoadKit.Road(root, plan.Path, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
+        RoadKit.Road(root, plan.Road, plan.RoadWidth, RoadMaterial(plan.Site), dashed: plan.Site == MissionSiteKind.BuildingSite);
 
         var ramps = Parts.Node(root, "Ramps", Vector3.Zero);
         for (int i = 0; i < plan.Ramps.Length; i++) RoadKit.Ramp(ramps, i, plan.Ramps[i]);
@@ -39,6 +40,9 @@ public static class MissionLevelBuilder
         for (int i = 0; i < plan.Obstacles.Length; i++) RoadKit.Obstacle(obstacles, i, plan.Obstacles[i]);
         if (plan.ClosedRoad.Length > 1) ClosedRoad(root, plan);
         if (plan.Bridge.Length > 1) Bridge(root, plan.Bridge[0], plan.Bridge[1], plan.RoadWidth);
+        if (plan.Hill is { } hill) Hill(root, hill, plan.RoadWidth);
+        if (plan.ConeGates.Length > 0) ConeGates(root, plan.ConeGates);
+        if (plan.AtNight) RoadKit.StreetLamps(root, plan.Road, plan.RoadWidth, spot => ClearOfObstaclesAndSite(plan, spot));
 
         var heading = HeadingOfLastSegment(plan);
         var site = Parts.Node(root, "Site", plan.Goal, new Vector3(0f, heading, 0f));
@@ -67,6 +71,16 @@ public static class MissionLevelBuilder
             RoadKit.Obstacle(closed, n, new ObstaclePlan(mouth + side * x, ObstacleKind.Barrel));
     }
 
+    // A lamp keeps out of the way of the level's obstacles and of the site's piles and machines round the goal.
+    private static bool ClearOfObstaclesAndSite(MissionLevelPlan plan, Vector3 spot)
+    {
+        foreach (var obstacle in plan.Obstacles)
+            if (Flat(obstacle.Position - spot).Length() < 3f) return false;
+        return Flat(plan.Goal - spot).Length() > 12f;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     private static readonly Material Stream = new(Color.FromHex("#3B8FD1")) { Name = "Stream" };
     private const float BridgeWidth = 6.2f;
 
@@ -81,6 +95,68 @@ public static class MissionLevelBuilder
         foreach (float side in new[] { -1f, 1f })
             Parts.Box(bridge, side < 0f ? "RailLeft" : "RailRight", new Vector3(side * (BridgeWidth / 2f + 0.15f), 0.45f, 0f), new Vector3(0.3f, 0.8f, length), Wood)
                 .AddComponent<BoxCollider>();
+    }
+
+    /// <summary>Distance between the two cones of a gate, centre to centre, metres: a truck passes with a metre to spare each side.</summary>
+    public const float ConeGateWidth = 5.6f;
+
+    // Each gate: a cone either side and a painted line across the road between them.
+    private static void ConeGates(SceneObject root, ConeGatePlan[] gates)
+    {
+        var parent = Parts.Node(root, "ConeGates", Vector3.Zero);
+        for (int i = 0; i < gates.Length; i++)
+        {
+            var gate = gates[i];
+            float yaw = gate.HeadingDegrees * MathF.PI / 180f;
+            var across = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+            RoadKit.Obstacle(parent, 2 * i, new ObstaclePlan(gate.Centre - across * (ConeGateWidth / 2f), ObstacleKind.Cone));
+            RoadKit.Obstacle(parent, 2 * i + 1, new ObstaclePlan(gate.Centre + across * (ConeGateWidth / 2f), ObstacleKind.Cone));
+            Parts.Box(parent, $"Gate Line {i}", gate.Centre + new Vector3(0f, 0.03f, 0f), new Vector3(ConeGateWidth - 1f, 0.01f, 0.4f), Paint,
+                new Vector3(0f, gate.HeadingDegrees, 0f));
+        }
+    }
+
+    /// <summary>Steepness of a hill's sides, degrees.</summary>
+    private const float HillSideDegrees = 24f;
+
+    // The road itself climbs on its embankment (see RoadKit.Road); beside it, on each side of the climb, the crest and
+    // the descent, a slab slopes from the embankment's edge down into the ground, so the hill is a mound, not a causeway.
+    private static void Hill(SceneObject root, HillPlan hill, float roadWidth)
+    {
+        var sides = Parts.Node(root, "Hill", Vector3.Zero);
+        var profile = hill.Profile();
+        var along = Vector3.Normalize(new Vector3(hill.To.X - hill.From.X, 0f, hill.To.Z - hill.From.Z));
+        var right = new Vector3(along.Z, 0f, -along.X);
+        float edge = roadWidth / 2f + RoadKit.EmbankmentShoulder;
+        for (int i = 0; i + 1 < profile.Length; i++)
+            foreach (float side in new[] { -1f, 1f })
+                HillSide(sides, $"Side {i} {(side < 0f ? "Left" : "Right")}", profile[i] + right * (side * edge), profile[i + 1] + right * (side * edge), right * side);
+    }
+
+    // A slab whose top runs along the edge from a to b and falls away outwards at the hill's side slope, reaching
+    // below the ground at both ends; a thin sliver past the ends hides under the ground or the next side.
+    private static void HillSide(SceneObject parent, string name, Vector3 a, Vector3 b, Vector3 outwards)
+    {
+        const float thickness = 0.5f, tuck = 0.03f;
+        float slope = HillSideDegrees * MathF.PI / 180f;
+        var edge = b - a;
+        var along = Vector3.Normalize(edge);
+        var fall = outwards * MathF.Cos(slope) - Vector3.UnitY * MathF.Sin(slope);
+        // Down the side square to the edge: the slab is a rectangle on the side's plane.
+        var across = Vector3.Normalize(fall - Vector3.Dot(fall, along) * along);
+        var normal = Vector3.Cross(along, across);
+        if (normal.Y < 0f) normal = -normal;
+        float top = MathF.Max(a.Y, b.Y) + 0.2f;
+        float width = top / -across.Y;
+        var centre = a + edge / 2f + across * (width / 2f) - normal * (thickness / 2f) - Vector3.UnitY * tuck;
+        var slab = Parts.Box(parent, name, centre, new Vector3(width, thickness, edge.Length()), RoadKit.Embankment);
+        var x = Vector3.Cross(normal, along);
+        slab.Transform.LocalRotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            normal.X, normal.Y, normal.Z, 0f,
+            along.X, along.Y, along.Z, 0f,
+            0f, 0f, 0f, 1f));
+        slab.AddComponent<BoxCollider>();
     }
 
     private static float HeadingOfLastSegment(MissionLevelPlan plan) => RoadKit.Heading(plan.Path[^2], plan.Path[^1]);

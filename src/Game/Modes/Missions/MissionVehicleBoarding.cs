@@ -36,7 +36,7 @@ public sealed class MissionVehicleBoarding : Behaviour
         {
             var plan = Plans[Controller.SelectedLevel];
             var recovery = vehicle.GetComponent<VehicleRecovery>() ?? vehicle.AddComponent<VehicleRecovery>();
-            recovery.Road = plan.Path;
+            recovery.Road = plan.Road;
             recovery.RoadHalfWidth = plan.RoadWidth * 0.5f + 1f;
             if (Offer is not null) Offer.Recovery = recovery;
             Hud?.ForLevel(ModeCatalogue.Missions.Key, Controller.SelectedLevel, plan, plan.Path, plan.RoadWidth);

@@ -33,9 +33,6 @@ public static class RoadsideScenery
     private static readonly Material Barn = new(Color.FromHex("#B83B32")) { Name = "Barn" };
     private static readonly Material Cactus = new(Color.FromHex("#5E9C4A")) { Name = "Cactus" };
     private static readonly Material Reed = new(Color.FromHex("#7C9A4E")) { Name = "Reed" };
-    private static readonly Material Lamp = new(Color.FromHex("#FFE9A8")) { Name = "Lamp" };
-    private static readonly Material LampGlow = new(Color.FromHex("#FFD86B").WithAlpha(0.22f)) { Name = "Lamp glow" };
-    private static readonly Material Pole = new(Color.FromHex("#5A606B")) { Name = "Pole" };
 
     /// <summary>Builds the props of <paramref name="plan"/> under <paramref name="root"/>.</summary>
     public static void Build(SceneObject root, StandardLevelPlan plan)
@@ -64,7 +61,7 @@ public static class RoadsideScenery
                 }
             }
         }
-        if (plan.AtNight) StreetLamps(props, plan);
+        if (plan.AtNight) RoadKit.StreetLamps(props, plan.Path, plan.RoadWidth);
         if (plan.Scenery == StandardScenery.Farm) BarnAt(props, plan);
     }
 
@@ -91,7 +88,7 @@ public static class RoadsideScenery
         for (int i = 0; i + 1 < plan.Path.Length; i++)
         {
             float reach = plan.Path[i].Y > 0.01f || plan.Path[i + 1].Y > 0.01f ? road + 3f : road;
-            if (DistanceToSegment(spot, plan.Path[i], plan.Path[i + 1]) < reach) return false;
+            if (RoadKit.DistanceToSegment(spot, plan.Path[i], plan.Path[i + 1]) < reach) return false;
         }
         foreach (var stop in plan.Stops)
             if (Flat(stop - spot).Length() < radius + 6f) return false;
@@ -100,14 +97,6 @@ public static class RoadsideScenery
             MathF.Abs(spot.X - lake.Centre.X) < lake.Size.X / 2f + radius &&
             MathF.Abs(spot.Z - lake.Centre.Z) < lake.Size.Y / 2f + radius) return false;
         return true;
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = Flat(b - a);
-        var ap = Flat(p - a);
-        float t = Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
-        return (ap - ab * t).Length();
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
@@ -228,26 +217,4 @@ public static class RoadsideScenery
         Parts.Box(barn, "Door", new Vector3(0f, 2f, -4.52f), new Vector3(4f, 4f, 0.05f), Fence);
     }
 
-    // Lamps on alternate sides every 24 m, each with a faint pool of light below it.
-    private static void StreetLamps(SceneObject parent, StandardLevelPlan plan)
-    {
-        int n = 0;
-        foreach (var stretch in Stretches(plan))
-        {
-            var side = stretch.Side;
-            for (float d = 8f; d < stretch.Length; d += 24f, n++)
-            {
-                float s = n % 2 == 0 ? 1f : -1f;
-                var spot = stretch.From + stretch.Along * d + side * (s * (plan.RoadWidth / 2f + 1.2f));
-                var lamp = Parts.Node(parent, $"Lamp {n}", spot);
-                Parts.Cylinder(lamp, "Pole", new Vector3(0f, 2.75f, 0f), 0.18f, 5.5f, Pole).AddComponent<CylinderCollider>();
-                Parts.Box(lamp, "Arm", new Vector3(-s * side.X * 0.9f, 5.5f, -s * side.Z * 0.9f), new Vector3(0.14f, 0.14f, 0.14f) + Abs(side) * 1.8f, Pole);
-                Parts.Sphere(lamp, "Light", new Vector3(-s * side.X * 1.7f, 5.3f, -s * side.Z * 1.7f), new Vector3(0.7f, 0.5f, 0.7f), Lamp);
-                var glow = Parts.Cone(lamp, "Glow", new Vector3(-s * side.X * 1.7f, 2.6f, -s * side.Z * 1.7f), 5f, 5.4f, LampGlow);
-                glow.GetComponent<MeshRenderer>()!.CastShadows = false;
-            }
-        }
-    }
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

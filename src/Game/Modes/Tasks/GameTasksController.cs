@@ -13,7 +13,8 @@ namespace Game.Modes.Tasks;
 /// <summary>
 /// Runs the timed task levels: opens the chosen level, puts its vehicle at the start pose, shows the objective,
 /// starts the countdown and keeps a running score that is the player's "TotalCoins" balance. Task events add to
-/// the score; completing pays a bonus and the level's stars and opens the complete panel 3 seconds later.
+/// the score; completing stops the clock at once, pays a bonus and the level's stars and opens the complete panel
+/// 3 seconds later.
 /// </summary>
 public sealed class GameTasksController : Behaviour, ITimeUpReceiver
 {
@@ -60,6 +61,9 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
     // A level ends once: after a completion, a fail or the clock running out, the other endings neither pay
     // nor open their panels over the first one.
     private bool _ended;
+
+    /// <summary>True from the moment the level's last task is done, before its complete panel shows.</summary>
+    public bool Won { get; private set; }
 
     /// <summary>The first controller created in the running scene.</summary>
     public static GameTasksController? Instance
@@ -150,6 +154,9 @@ public sealed class GameTasksController : Behaviour, ITimeUpReceiver
         // Completion pays once: a second completion event of the same level would pay the bonus again.
         if (_ended) return;
         _ended = true;
+        Won = true;
+        // The time it took is the time at the last task: neither clock runs on behind the "completed" card.
+        TimeController?.StopTimer();
         showObjective(CompletedText);
         Invoke(nameof(GameCompleteNow), EndDelaySeconds);
         TotalScore += CompletionBonus;

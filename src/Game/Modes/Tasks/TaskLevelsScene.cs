@@ -12,7 +12,7 @@ namespace Game.Modes.Tasks;
 
 /// <summary>
 /// "TaskLevels": one card per task level with its name and a lock; a card saves its level and opens "Tasks"
-/// through the loading scene. The back button and the back key return to the main menu.
+/// through the loading scene. The back button and the back key return to the main menu's mode cards.
 /// </summary>
 public static class TaskLevelsScene
 {
@@ -42,7 +42,7 @@ public static class TaskLevelsScene
         pickerObject.AddComponent<FocusOnStart>().Control = buttons[0].GetComponent<Button>();
 
         Button(canvas, "BackButton", "", TopLeft, new Vector2(60f, -60f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
-            .OnClick(loader, nameof(SceneLoader.LoadScene), EventArgument.Of(SceneNames.MainMenu));
+            .OnClick(pickerObject, nameof(SelectionScreenBackHandler.BackButtonPress));
         MenuTheme.Apply(canvas);
     }
 

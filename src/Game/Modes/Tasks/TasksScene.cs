@@ -76,6 +76,7 @@ public static class TasksScene
         levelHud.Plan = level => { var plan = TasksLevels.All[Math.Clamp(level, 0, TasksLevels.All.Length - 1)]; return (plan, plan.Route, 9f); };
         levelHud.EndScreens = [hud.FailScreen, hud.TimeUpScreen];
         levelHud.WinScreens = [hud.CompleteScreen];
+        levelHud.Won = () => controller.Won;
         var gate = controllerObject.AddComponent<DrivingNavigationGate>();
         gate.Panels = [hud.PauseScreen, hud.CompleteScreen, hud.FailScreen, hud.TimeUpScreen];
 
