@@ -153,7 +153,7 @@ public sealed class EventSystem : IFrameSystem
             {
                 if (IsCandidate(back, null)) SetSelected(back, _returnByNavigation);
                 // The opener went too (its panel closed with this one): where the screen's navigation starts.
-                else if (!usable && FirstSelected is { } first && IsCandidate(first, null)) SetSelected(first);
+                else if (!usable && FirstSelected is { } first && IsCandidate(first, null)) SetSelected(first, _returnByNavigation);
             }
         }
         if (Selected is { } sel && (!sel.Exists || !sel.IsInteractable())) ReplaceUnusableSelection(sel);

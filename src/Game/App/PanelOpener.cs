@@ -34,8 +34,10 @@ internal struct PanelOpener
     public void GiveBack(Runtime runtime)
     {
         var events = EventSystem.Of(runtime);
+        // A player on the keys inside the panel keeps seeing the ring where the selection lands.
+        bool onKeys = events.Selected is null ? events.LastSelectedByNavigation : events.SelectedByNavigation;
         if (_control is not null) events.ReturnSelectionTo(_control, _byNavigation);
-        else events.ReturnSelectionTo(events.FirstSelected, byNavigation: false, onlyIfNoneSelected: true);
+        else events.ReturnSelectionTo(events.FirstSelected, byNavigation: onKeys, onlyIfNoneSelected: true);
         _control = null;
     }
 }

@@ -52,6 +52,7 @@ public class PanelSelectionTests
             run.Host.RunFrames(3);
         }
         Assert.Same(Control(run, "Canvas/MainMenu/PlayButton"), Selected(run.Runtime));
+        Assert.True(EventSystem.Of(run.Runtime).SelectedByNavigation, "closed with Enter: the ring shows on Play");
 
         run.Host.Input.Click(new System.Numerics.Vector2(40f, run.Runtime.Input.ScreenSize.Y * 0.6f)); // the backdrop
         run.Host.RunFrames(2);
