@@ -246,7 +246,7 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowSetup PrepareShadow(in ViewSetup view, in EnvironmentSetup environment, in QualitySetup quality)
     {
         _shadowMap.EnsureSize(quality.ShadowMapSize);
-        var lightViewProjection = _shadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance, out var area);
+        var lightViewProjection = ShadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance, out var area);
         var key = (lightViewProjection, _casters.StillVersion);
         if (_frameShadow.Frame != _frame || _frameShadow.Key != key || _frameShadow.Size != _shadowMap.Size)
         {

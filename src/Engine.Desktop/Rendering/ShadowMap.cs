@@ -14,8 +14,9 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>The map's width holds this many steps of its area.</summary>
-    private const int StepsAcross = 16;
+    /// <summary>The map's width holds this many steps of its area (a sixteenth: 3.7 m at Medium, so driving redraws
+    /// the cached map every few tenths of a second; the map is widened by as much, its texels by 7 %).</summary>
+    public const int StepsAcross = 16;
 
     private const uint GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
     private const int GlDepthBufferBit = 0x100;
@@ -50,8 +51,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>
     /// The light's view-projection for a camera, covering <paramref name="radius"/> around its focus, and that
     /// area in map coordinates (min x, min y, max x, max y): the map steps, the area follows the camera smoothly.
+    /// A step is whole texels for any map size that is a multiple of <see cref="StepsAcross"/>.
     /// </summary>
-    public Matrix4x4 LightViewProjection(in ViewSetup view, Vector3 lightDirection, float radius, out Vector4 area)
+    public static Matrix4x4 LightViewProjection(in ViewSetup view, Vector3 lightDirection, float radius, out Vector4 area)
     {
         var focus = view.Position + view.Forward * (radius * 0.8f);
         var forward = Vector3.Normalize(lightDirection);
