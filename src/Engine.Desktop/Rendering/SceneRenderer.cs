@@ -127,7 +127,6 @@ internal sealed class SceneRenderer : IDisposable
         var shadow = _noShadow;
         if (quality.ShadowTaps > 0 && environment.ShadowsEnabled && _opaqueCount > 0) shadow = PrepareShadow(view, environment, quality);
 
-
         if (framebuffer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(x, y, width, height);
