@@ -5,13 +5,15 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Tells the shadow casters that stand still from the ones that move, so the still ones can stay in a cached
 /// shadow map and only the moving ones are drawn again each frame. A frame's instances are matched to the last
-/// frame's by their place in the gathering order. A caster whose shape or casting changed, or that moved further
-/// than a picture shows (see <see cref="StillPicture.Near"/>: a parked car's suspension settling by a fraction of
-/// a millimetre does not count) from where it was last taken to be, is moving; it counts as still again after
+/// frame's by their place in the gathering order (when a renderer is hidden, the render world moves its last one
+/// into the gap: that one then counts as moved, a redraw now and one when it settles, for an event that is rare).
+/// A caster whose shape or casting changed, or that moved further than a picture shows (see
+/// <see cref="StillPicture.Near"/>: a parked car's suspension settling by a fraction of a millimetre does not
+/// count) from where it was last taken to be, is moving; it counts as still again after
 /// <see cref="FramesToSettle"/> frames without a change, so a car that stops for a moment does not cost two
-/// redraws of the cached map. A caster in a place that did not exist last frame (a
-/// level just loaded, a renderer just shown) counts as still at once. <see cref="StillVersion"/> changes whenever
-/// the still casters change: the cached map must then be drawn again.
+/// redraws of the cached map. A caster in a place that did not exist last frame (a level just loaded, a renderer
+/// just shown) counts as still at once. <see cref="StillVersion"/> changes whenever the still casters change: the
+/// cached map must then be drawn again.
 /// </summary>
 internal sealed class ShadowCasterTracker
 {
