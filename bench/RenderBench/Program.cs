@@ -16,7 +16,8 @@ using RenderBench;
 // Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
 // pixel threads, which do most of the work), its ratio to the empty scene at Medium in this run (the
 // figure to compare across runs on a shared machine), the median and 90th percentile wall time, and the
-// main thread's CPU.
+// main thread's CPU; and how often in the measured frames the shadow map of the still casters was drawn, and
+// the moving casters over it.
 string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
@@ -64,6 +65,7 @@ var process = new Dictionary<(string, int), List<double>>();
 var mainThread = new Dictionary<(string, int), List<double>>();
 var drawn = new Dictionary<string, (int Renderers, int Drawable, int Drawn)>();
 var allocated = new Dictionary<(string, int), long>();
+var shadowDrawings = new Dictionary<(string, int), (int Still, int Moving)>();
 var clock = new Stopwatch();
 
 if (shots is not null)
@@ -93,6 +95,7 @@ foreach (var c in cases)
     var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     var processBefore = ThreadClock.ProcessMilliseconds();
     var threadBefore = ThreadClock.Milliseconds();
+    var shadowsBefore = host.Renderer.ShadowMapDrawings;
     for (var i = 0; i < framesPerRound; i++)
     {
         clock.Restart();
@@ -102,6 +105,8 @@ foreach (var c in cases)
     Samples(process, key).Add((ThreadClock.ProcessMilliseconds() - processBefore) / framesPerRound);
     Samples(mainThread, key).Add((ThreadClock.Milliseconds() - threadBefore) / framesPerRound);
     allocated[key] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
+    var shadowsAfter = host.Renderer.ShadowMapDrawings;
+    shadowDrawings[key] = (shadowsAfter.Still - shadowsBefore.Still, shadowsAfter.Moving - shadowsBefore.Moving);
     drawn[c.Name] = (RenderWorld.Of(runtime).Renderers.Count, RenderWorld.Of(runtime).DrawableRenderers.Count, host.Renderer.LastDrawnInstances);
 }
 
@@ -117,7 +122,8 @@ foreach (var c in cases)
     var list = wall[key];
     list.Sort();
     Console.WriteLine($"  {c.Name,-16} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"
-        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawable} drawable, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
+        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawable} drawable, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame;"
+        + $" shadow map: still casters drawn {shadowDrawings[key].Still}x, moving {shadowDrawings[key].Moving}x)");
 }
 return 0;
 

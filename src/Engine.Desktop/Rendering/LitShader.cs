@@ -6,7 +6,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The shader of every primitive: a directional light with soft shadow-map shadows, a
 /// hemisphere-tinted ambient term and linear distance fog; glowing shapes keep their own colour whatever the light
-/// and fade less into the fog.
+/// and fade less into the fog. Each count of shadow filter taps is its own program: a software renderer runs both
+/// sides of a branch for every pixel, so a branch on the count would pay for the widest filter everywhere.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -64,36 +65,40 @@ internal sealed class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        // Texel size, unused, strength.
         uniform vec3 shadowParams;
         uniform vec4 casterBounds;
+        uniform vec4 shadowArea;
         out vec4 finalColor;
         SHADOW_LOOKUP
 
         float shadowLight(float ndl)
         {
+        #if SHADOW_TAPS == 0
+            return 1.0;
+        #else
             vec3 p = lightSpacePosition;
-            if (shadowParams.y < 0.5 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            if (p.z >= 1.0) return 1.0;
+            // Fade out towards the edge of the area around the camera's focus instead of ending in a hard line.
+            // The area follows the camera smoothly while the map under it moves in steps; it lies inside the map.
+            vec2 edge = min(p.xy - shadowArea.xy, shadowArea.zw - p.xy) / (shadowArea.z - shadowArea.x);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            if (fade <= 0.0) return 1.0;
             // Nothing casts onto this point: lit, without reading the map.
             if (p.x < casterBounds.x || p.y < casterBounds.y || p.x > casterBounds.z || p.y > casterBounds.w) return 1.0;
             float texel = shadowParams.x;
             float depth = p.z - texel * (1.5 + 3.0 * (1.0 - ndl));
-            float lit;
-            if (shadowParams.y < 1.5)
-            {
-                lit = softShadow(p.xy, depth, texel);
-            }
-            else
-            {
-                // Four soft lookups around the point: a wider, smoother edge.
-                lit = (softShadow(p.xy + vec2(-0.75, -0.75) * texel, depth, texel)
-                     + softShadow(p.xy + vec2(0.75, -0.75) * texel, depth, texel)
-                     + softShadow(p.xy + vec2(-0.75, 0.75) * texel, depth, texel)
-                     + softShadow(p.xy + vec2(0.75, 0.75) * texel, depth, texel)) * 0.25;
-            }
-            // Fade out towards the edge of the shadowed area instead of ending in a hard line.
-            vec2 edge = min(p.xy, 1.0 - p.xy);
-            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+        #if SHADOW_TAPS == 1
+            float lit = softShadow(p.xy, depth, texel);
+        #else
+            // Four soft lookups around the point: a wider, smoother edge.
+            float lit = (softShadow(p.xy + vec2(-0.75, -0.75) * texel, depth, texel)
+                 + softShadow(p.xy + vec2(0.75, -0.75) * texel, depth, texel)
+                 + softShadow(p.xy + vec2(-0.75, 0.75) * texel, depth, texel)
+                 + softShadow(p.xy + vec2(0.75, 0.75) * texel, depth, texel)) * 0.25;
+        #endif
             return mix(1.0, lit, fade * shadowParams.z);
+        #endif
         }
 
         void main()
@@ -115,12 +120,14 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _viewProjection, _lightViewProjection, _lightDirection, _lightColor, _ambient,
-        _cameraPosition, _fogColor, _fogRange, _shadowMap, _shadowParams, _casterBounds;
+        _cameraPosition, _fogColor, _fogRange, _shadowMap, _shadowParams, _casterBounds, _shadowArea;
 
-    public LitShader()
+    /// <param name="taps">Shadow filter taps: 0 for no shadows, 1 for one soft lookup, 2 for four.</param>
+    public LitShader(int taps)
     {
         var lookup = GlTextureCompare.Available ? HardwareLookup : ManualLookup;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("SHADOW_LOOKUP", lookup));
+        var source = FragmentSource.Replace("SHADOW_LOOKUP", $"#define SHADOW_TAPS {Math.Clamp(taps, 0, 2)}\n{lookup}");
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, source);
         if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile.");
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
@@ -133,6 +140,7 @@ internal sealed class LitShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
         _casterBounds = Raylib.GetShaderLocation(Shader, "casterBounds");
+        _shadowArea = Raylib.GetShaderLocation(Shader, "shadowArea");
     }
 
     public Shader Shader { get; }
@@ -149,8 +157,9 @@ internal sealed class LitShader : IDisposable
         SetVector(_cameraPosition, view.Position);
         SetVector(_fogColor, environment.FogColor);
         SetVector(_fogRange, new Vector3(environment.FogStart, environment.FogEnd, environment.FogEnabled ? 1f : 0f));
-        SetVector(_shadowParams, new Vector3(shadow.TexelSize, shadow.Taps, shadow.Strength));
+        SetVector(_shadowParams, new Vector3(shadow.TexelSize, 0f, shadow.Strength));
         Raylib.SetShaderValue(Shader, _casterBounds, shadow.CasterBounds, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _shadowArea, shadow.Area, ShaderUniformDataType.Vec4);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(shadow.DepthTextureId);
         Raylib.SetShaderValue(Shader, _shadowMap, 1, ShaderUniformDataType.Int);

@@ -55,6 +55,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Instances the screen cameras drew in the last frame they were drawn, after culling (for benchmarks).</summary>
     public int LastDrawnInstances { get; private set; }
 
+    /// <summary>Times so far the still casters' shadow map was drawn, and the moving casters over a copy of it (for benchmarks).</summary>
+    public (int Still, int Moving) ShadowMapDrawings => (_scene.StillMapDrawings, _scene.MovingMapDrawings);
+
     /// <inheritdoc />
     public void DrawFrame(Runtime runtime)
     {

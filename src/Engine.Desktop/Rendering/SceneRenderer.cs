@@ -31,10 +31,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshData[,] _meshes = new MeshData[MeshCount, PrimitiveGeometry.LevelCount];
     private readonly float[] _boundingRadius = new float[MeshCount];
     private readonly MergedStream _stream = new();
-    private readonly LitShader _lit = new();
+    // One per count of shadow filter taps (0 to 2), made when first used.
+    private readonly LitShader?[] _lit = new LitShader?[3];
     private readonly DepthShader _depth = new();
     private readonly SkyShader _sky = new();
     private readonly ShadowMap _shadowMap = new();
+    private readonly ShadowCasterTracker _casters = new();
+    private readonly ShadowSetup _noShadow = new(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero, Vector4.Zero);
+    // Gatherings so far (a frame's, or a capture's), and the shadow map the last one's views sampled.
+    private int _frame;
+    private (int Frame, (Matrix4x4, int) Key, int Size, uint DepthTexture, Vector4 CasterBounds) _frameShadow;
+    private Vector4 _stillBounds;
     private FrameInstance[] _instances = new FrameInstance[256];
     private float[] _sortKeys = [];
     private int[] _sortItems = [];
@@ -53,6 +60,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Instances gathered since the last <see cref="BeginFrame"/>.</summary>
     public int InstanceCount { get; private set; }
 
+    /// <summary>Times the still casters' shadow map was drawn, and the moving casters over a copy of it (for tests and benchmarks).</summary>
+    public int StillMapDrawings { get; private set; }
+
+    /// <inheritdoc cref="StillMapDrawings"/>
+    public int MovingMapDrawings { get; private set; }
+
     /// <summary>Instances drawn in the last view (after culling).</summary>
     public int LastViewDrawn => _opaqueCount + _transparentCount;
 
@@ -68,7 +81,12 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Starts gathering a new frame's instances.</summary>
-    public void BeginFrame() => InstanceCount = 0;
+    public void BeginFrame()
+    {
+        InstanceCount = 0;
+        _frame++;
+        _casters.BeginFrame();
+    }
 
     /// <summary>Gathers one shape; a glowing one shows its own colour whatever the light and casts no shadow.</summary>
     public void Add(PrimitiveMesh mesh, in Matrix4x4 world, Color color, bool castsShadows, bool glows)
@@ -81,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         instance.Transparent = color.A < 0.999f;
         instance.Glow = glows ? 1f : 0f;
         instance.CastsShadows = castsShadows && !glows && !instance.Transparent && !LiesFlat(mesh, world);
+        instance.Still = _casters.Observe(world, instance.Mesh, instance.CastsShadows);
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
@@ -105,21 +124,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
 
-        var shadow = new ShadowSetup(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero);
-        if (quality.ShadowTaps > 0 && environment.ShadowsEnabled)
-        {
-            _shadowMap.EnsureSize(quality.ShadowMapSize);
-            var lightViewProjection = _shadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance);
-            var texel = 1f / quality.ShadowMapSize;
-            if (RenderShadowMap(view, lightViewProjection, out var bounds))
-            {
-                // The filter reads a few texels around a point: widen the casters' rectangle by as much.
-                var margin = new Vector4(-3f * texel, -3f * texel, 3f * texel, 3f * texel);
-                shadow = new ShadowSetup(lightViewProjection, _shadowMap.DepthTextureId, texel, quality.ShadowTaps, 0.72f, bounds + margin);
-            }
-        }
-
+        _casters.EndFrame();
         SortView(view);
+        // A view that draws nothing opaque (a camera that only clears behind the interface) needs no shadow map.
+        var shadow = _noShadow;
+        if (quality.ShadowTaps > 0 && environment.ShadowsEnabled && _opaqueCount > 0) shadow = PrepareShadow(view, environment, quality);
 
         if (framebuffer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(framebuffer);
@@ -145,9 +154,10 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque surfaces and the sky overwrite what is behind them: blending would only cost a
         // read of every pixel.
         Rlgl.DisableColorBlend();
-        _lit.Begin(view, environment, shadow);
+        var lit = _lit[shadow.Taps] ??= new LitShader(shadow.Taps);
+        lit.Begin(view, environment, shadow);
         DrawSorted(0, _opaqueCount);
-        _lit.End();
+        lit.End();
 
         if (clearMode == CameraClearMode.Sky) _sky.Draw(view, environment, quality.Clouds);
         Rlgl.EnableColorBlend();
@@ -159,9 +169,9 @@ internal sealed class SceneRenderer : IDisposable
             // texture stays opaque where opaque things show through the glass.
             Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
             Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-            _lit.Begin(view, environment, shadow);
+            lit.Begin(view, environment, shadow);
             DrawSorted(_sortKeys.Length - _transparentCount, _transparentCount);
-            _lit.End();
+            lit.End();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
@@ -231,31 +241,74 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the casters inside the light's box into the shadow map, and gives the rectangle of map coordinates
-    /// they cover; false when there were none.
+    /// The shadow map a view samples. The still casters' map is drawn only when the light's view or the still
+    /// casters changed; the moving casters are drawn over a copy of it, once a frame for every view that shares
+    /// the light's view (a second camera or a capture of the same frame reuses it).
     /// </summary>
-    private bool RenderShadowMap(in ViewSetup view, in Matrix4x4 lightViewProjection, out Vector4 bounds)
+    private ShadowSetup PrepareShadow(in ViewSetup view, in EnvironmentSetup environment, in QualitySetup quality)
     {
-        var detail = new DetailChooser(view);
-        var box = new Frustum(lightViewProjection);
-        bounds = Vector4.Zero;
-        var first = -1;
-        for (var i = 0; i < InstanceCount && first < 0; i++)
-            if (_instances[i].CastsShadows && box.Intersects(_instances[i].World.Translation, _instances[i].Radius)) first = i;
-        if (first < 0) return false;
+        _shadowMap.EnsureSize(quality.ShadowMapSize);
+        var lightViewProjection = ShadowMap.LightViewProjection(view, environment.LightDirection, quality.ShadowDistance, out var area);
+        var key = (lightViewProjection, _casters.StillVersion);
+        if (_frameShadow.Frame != _frame || _frameShadow.Key != key || _frameShadow.Size != _shadowMap.Size)
+        {
+            var detail = new DetailChooser(view);
+            var box = new Frustum(lightViewProjection);
+            if (_shadowMap.StillKey != key)
+            {
+                _shadowMap.BeginStill(key);
+                _stillBounds = DrawCasters(detail, view, box, lightViewProjection, still: true);
+                StillMapDrawings++;
+            }
+            var texture = _shadowMap.StillTextureId;
+            var bounds = _stillBounds;
+            if (AnyMovingCaster(box))
+            {
+                _shadowMap.BeginFrameOverStill();
+                var moving = DrawCasters(detail, view, box, lightViewProjection, still: false);
+                _shadowMap.FrameDrawnIn(moving);
+                texture = _shadowMap.FrameTextureId;
+                bounds = new Vector4(MathF.Min(bounds.X, moving.X), MathF.Min(bounds.Y, moving.Y), MathF.Max(bounds.Z, moving.Z), MathF.Max(bounds.W, moving.W));
+                MovingMapDrawings++;
+            }
+            _frameShadow = (_frame, key, _shadowMap.Size, texture, bounds);
+        }
+        var (_, _, _, depthTexture, casterBounds) = _frameShadow;
+        if (casterBounds.X > casterBounds.Z) return _noShadow;
+        // The filter reads a few texels around a point: widen the casters' rectangle by as much.
+        var texel = 1f / _shadowMap.Size;
+        var margin = new Vector4(-3f * texel, -3f * texel, 3f * texel, 3f * texel);
+        return new ShadowSetup(lightViewProjection, depthTexture, texel, Math.Clamp(quality.ShadowTaps, 1, 2), 0.72f, casterBounds + margin, area);
+    }
+
+    private bool AnyMovingCaster(in Frustum box)
+    {
+        for (var i = 0; i < InstanceCount; i++)
+        {
+            ref var instance = ref _instances[i];
+            if (instance.CastsShadows && !instance.Still && box.Intersects(instance.World.Translation, instance.Radius)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the still or the moving casters inside the light's box into the bound map, and gives the rectangle
+    /// of map coordinates they cover (min above max when there were none).
+    /// </summary>
+    private Vector4 DrawCasters(in DetailChooser detail, in ViewSetup view, in Frustum box, in Matrix4x4 lightViewProjection, bool still)
+    {
         // The light's projection is orthographic and scales every direction alike: a radius in map coordinates.
         var unitsToMap = 0.5f * new Vector3(lightViewProjection.M11, lightViewProjection.M21, lightViewProjection.M31).Length();
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
 
-        _shadowMap.Begin();
         Rlgl.EnableDepthTest();
         // Drawing back faces into the map keeps lit faces free of self-shadowing speckles.
         Rlgl.SetCullFace(0);
         _depth.Begin(lightViewProjection);
-        for (var i = first; i < InstanceCount; i++)
+        for (var i = 0; i < InstanceCount; i++)
         {
             ref var instance = ref _instances[i];
-            if (!instance.CastsShadows || !box.Intersects(instance.World.Translation, instance.Radius)) continue;
+            if (!instance.CastsShadows || instance.Still != still || !box.Intersects(instance.World.Translation, instance.Radius)) continue;
             // Soft shadows hide the facets: the low-detail meshes are enough.
             var centre = instance.World.Translation;
             var level = Math.Max((byte)1, detail.LevelFor(Vector3.Dot(centre - view.Position, view.Forward), instance.Radius));
@@ -267,18 +320,17 @@ internal sealed class SceneRenderer : IDisposable
             maxX = MathF.Max(maxX, x + r);
             maxY = MathF.Max(maxY, y + r);
         }
-        bounds = new Vector4(minX, minY, maxX, maxY);
         _stream.Flush();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
         Rlgl.DisableFramebuffer();
-        return true;
+        return new Vector4(minX, minY, maxX, maxY);
     }
 
     public void Dispose()
     {
         _stream.Dispose();
-        _lit.Dispose();
+        foreach (var lit in _lit) lit?.Dispose();
         _depth.Dispose();
         _sky.Dispose();
         _shadowMap.Dispose();
@@ -303,6 +355,8 @@ internal sealed class SceneRenderer : IDisposable
         public byte Mesh;
         public byte Level;
         public bool CastsShadows;
+        /// <summary>A caster that stands still: it is drawn into the cached shadow map.</summary>
+        public bool Still;
         public bool Transparent;
     }
 }

@@ -38,6 +38,18 @@ internal sealed class StillPicture
         _last.Read(scene, cameras, environment, quality, width, height, scaled);
     }
 
+    /// <summary>True when two placements differ by less than the picture would show (see the class).</summary>
+    internal static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        // Turn and scale rows compare relative to their size; the translation row in metres.
+        return Row(new Vector3(a.M11, a.M12, a.M13), new Vector3(b.M11, b.M12, b.M13))
+            && Row(new Vector3(a.M21, a.M22, a.M23), new Vector3(b.M21, b.M22, b.M23))
+            && Row(new Vector3(a.M31, a.M32, a.M33), new Vector3(b.M31, b.M32, b.M33))
+            && Vector3.DistanceSquared(new Vector3(a.M41, a.M42, a.M43), new Vector3(b.M41, b.M42, b.M43)) <= Position * Position;
+    }
+
+    private static bool Row(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= Turn * Turn * (1f + a.LengthSquared());
+
     private sealed class State
     {
         private Matrix4x4[] _worlds = [];
@@ -85,19 +97,8 @@ internal sealed class StillPicture
                 if (s != u || Vector3.DistanceSquared(p, q) > Position * Position || MathF.Abs(Quaternion.Dot(r, t)) < 1f - Turn * Turn) return false;
             }
             for (var i = 0; i < _count; i++)
-                if (_looks[i] != other._looks[i] || !Near(_worlds[i], other._worlds[i])) return false;
+                if (_looks[i] != other._looks[i] || !StillPicture.Near(_worlds[i], other._worlds[i])) return false;
             return true;
         }
-
-        private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
-        {
-            // Turn and scale rows compare relative to their size; the translation row in metres.
-            return Row(new Vector3(a.M11, a.M12, a.M13), new Vector3(b.M11, b.M12, b.M13))
-                && Row(new Vector3(a.M21, a.M22, a.M23), new Vector3(b.M21, b.M22, b.M23))
-                && Row(new Vector3(a.M31, a.M32, a.M33), new Vector3(b.M31, b.M32, b.M33))
-                && Vector3.DistanceSquared(new Vector3(a.M41, a.M42, a.M43), new Vector3(b.M41, b.M42, b.M43)) <= Position * Position;
-        }
-
-        private static bool Row(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= Turn * Turn * (1f + a.LengthSquared());
     }
 }
