@@ -13,6 +13,7 @@ public static class GarageViewScene
     {
         MainMenuScene.Build(runtime);
         new SceneObject("OpenGarage").AddComponent<OpenGarage>();
+        new SceneObject("LiftLoadingCover").AddComponent<LiftLoadingCover>();
     }
 
     private sealed class OpenGarage : Behaviour

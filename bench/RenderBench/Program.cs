@@ -4,6 +4,7 @@ using Engine.Desktop.Hosting;
 using Engine.Hosting;
 using Engine.Rendering;
 using Game;
+using Game.App;
 using RenderBench;
 
 // Frame costs of real scenes in a real window at 1280x720 (run under xvfb-run for the software renderer):
@@ -19,7 +20,7 @@ string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int warmUp = 30, framesPerRound = 60;
-const double DemoWarmUpSeconds = 5.0;
+const double DemoWarmUpSeconds = 5.0, MenuWarmUpSeconds = 1.0;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
 var demo = GameOptions.Parse(["--resolution", "1280x720", "--windowed", "--demo"]);
 using var runtime = new Runtime(new RuntimeOptions());
@@ -37,20 +38,22 @@ BenchCase[] all =
 [
     new(EmptyScene.Name, EmptyScene.Name),
     new("GamePlay", "GamePlay"),
-    new("GamePlayDriving", "GamePlay", Demo: true),
+    new("GamePlayDriving", "GamePlay", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
     new("LevelComplete", "GamePlay", After: () => new SceneObject("Complete").AddComponent<ShowLevelComplete>()),
-    new("MainMenu", "MainMenu"),
-    new(GarageViewScene.Name, GarageViewScene.Name),
+    new("MainMenu", "MainMenu", WarmUpSeconds: MenuWarmUpSeconds, After: () => new SceneObject("LiftLoadingCover").AddComponent<LiftLoadingCover>()),
+    new(GarageViewScene.Name, GarageViewScene.Name, WarmUpSeconds: MenuWarmUpSeconds),
     new("Store", "Store"),
     new("Tasks", "Tasks"),
-    new("TasksDriving", "Tasks", Demo: true),
+    new("TasksDriving", "Tasks", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
     new("Gameplay", "Gameplay"),
-    new("GameplayDriving", "Gameplay", Demo: true),
+    new("GameplayDriving", "Gameplay", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
     new("HideAndSeek", "HideAndSeek"),
-    new("HideAndSeekDriving", "HideAndSeek", Demo: true),
+    new("HideAndSeekDriving", "HideAndSeek", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
     new(PrimitiveFieldScene.Name, PrimitiveFieldScene.Name),
     new(InterfaceFieldScene.Name, InterfaceFieldScene.Name),
 ];
+// A returning player: the main menu's welcome panel is for the first visit only, so no round measures it.
+foreach (var c in all) runtime.Prefs.Set(PrefKeys.SceneVisited(c.Scene), 1);
 var cases = args.Length > 1
     ? all.Where(c => c.Name == EmptyScene.Name || c.Name.Equals(args[1], StringComparison.OrdinalIgnoreCase)).ToArray()
     : all.Where(c => c.Name is not (PrimitiveFieldScene.Name or InterfaceFieldScene.Name)).ToArray();
@@ -69,7 +72,8 @@ if (shots is not null)
     foreach (var c in cases)
     {
         Load(c, level);
-        for (var i = 0; i < 90; i++) host.Step();
+        var until = runtime.Time.UnscaledTime + c.WarmUpSeconds;
+        for (var i = 0; i < 90 || runtime.Time.UnscaledTime < until; i++) host.Step();
         ScreenCapture.CaptureScreenshot(runtime, Path.Combine(shots, $"{c.Name}-{quality.Names[level]}.png"));
         host.Step();
     }
@@ -81,8 +85,9 @@ foreach (var level in levels)
 foreach (var c in cases)
 {
     Load(c, level);
-    // A level that drives itself first shows its briefing and gets going: measure it on the move.
-    var warmUpUntil = runtime.Time.UnscaledTime + (c.Demo ? DemoWarmUpSeconds : 0.0);
+    // A level that drives itself first shows its briefing and gets going: measure it on the move. A menu
+    // first fades in its panel.
+    var warmUpUntil = runtime.Time.UnscaledTime + c.WarmUpSeconds;
     for (var i = 0; i < warmUp || runtime.Time.UnscaledTime < warmUpUntil; i++) host.Step();
     var key = (c.Name, level);
     var frames = Samples(wall, key);
@@ -136,5 +141,8 @@ static double Median(List<double> values)
     return sorted[sorted.Count / 2];
 }
 
-/// <summary>One measured case: the scene it loads, whether the level drives itself, and what to add once it is loaded.</summary>
-internal sealed record BenchCase(string Name, string Scene, bool Demo = false, Action? After = null);
+/// <summary>
+/// One measured case: the scene it loads, whether the level drives itself, how long it runs before it is measured
+/// (besides the warm-up frames), and what to add once it is loaded.
+/// </summary>
+internal sealed record BenchCase(string Name, string Scene, bool Demo = false, double WarmUpSeconds = 0.0, Action? After = null);
