@@ -20,7 +20,7 @@ string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int warmUp = 30, framesPerRound = 60;
-const double DemoWarmUpSeconds = 5.0, MenuWarmUpSeconds = 1.0;
+const double DemoWarmUpSeconds = 5.0, MenuWarmUpSeconds = 2.0;
 var options = GameOptions.Parse(["--resolution", "1280x720", "--windowed"]);
 var demo = GameOptions.Parse(["--resolution", "1280x720", "--windowed", "--demo"]);
 using var runtime = new Runtime(new RuntimeOptions());
@@ -30,6 +30,7 @@ runtime.Scenes.Register(EmptyScene.Name, EmptyScene.Build);
 runtime.Scenes.Register(PrimitiveFieldScene.Name, PrimitiveFieldScene.Build);
 runtime.Scenes.Register(InterfaceFieldScene.Name, InterfaceFieldScene.Build);
 runtime.Scenes.Register(GarageViewScene.Name, GarageViewScene.Build);
+runtime.Scenes.Register(GarageViewScene.TurningName, GarageViewScene.BuildTurning);
 using var host = new DesktopHost(runtime, options, limitFrameRate: false);
 var quality = GraphicsQuality.Of(runtime);
 
@@ -42,6 +43,7 @@ BenchCase[] all =
     new("LevelComplete", "GamePlay", After: () => new SceneObject("Complete").AddComponent<ShowLevelComplete>()),
     new("MainMenu", "MainMenu", WarmUpSeconds: MenuWarmUpSeconds, After: () => new SceneObject("LiftLoadingCover").AddComponent<LiftLoadingCover>()),
     new(GarageViewScene.Name, GarageViewScene.Name, WarmUpSeconds: MenuWarmUpSeconds),
+    new(GarageViewScene.TurningName, GarageViewScene.TurningName, WarmUpSeconds: MenuWarmUpSeconds),
     new("Store", "Store"),
     new("Tasks", "Tasks"),
     new("TasksDriving", "Tasks", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
