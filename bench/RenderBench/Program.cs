@@ -14,8 +14,9 @@ using RenderBench;
 // a busy machine slows all of them alike: per round the case is loaded, warmed up, then 60 frames measured.
 // Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
 // pixel threads, which do most of the work), its ratio to the empty scene at Medium in this run (the
-// figure to compare across runs on a shared machine), the median and 90th percentile wall time, and the
-// main thread's CPU.
+// figure to compare across runs on a shared machine), its ratio to glxgears' CPU per frame at 1280x720 on the
+// same display (measured once a round; the column is left out where glxgears is missing), the median and 90th
+// percentile wall time, and the main thread's CPU.
 string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
 if (shots is not null) args = args[2..];
 var rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
@@ -42,6 +43,8 @@ BenchCase[] all =
     new("GamePlayDriving", "GamePlay", Demo: true, WarmUpSeconds: DemoWarmUpSeconds),
     new("LevelComplete", "GamePlay", After: () => new SceneObject("Complete").AddComponent<ShowLevelComplete>()),
     new("MainMenu", "MainMenu", WarmUpSeconds: MenuWarmUpSeconds, After: () => new SceneObject("LiftLoadingCover").AddComponent<LiftLoadingCover>()),
+    // The menu under its entry cover, the first seconds of every visit.
+    new("MainMenuLoading", "MainMenu"),
     new(GarageViewScene.Name, GarageViewScene.Name, WarmUpSeconds: MenuWarmUpSeconds),
     new(GarageViewScene.TurningName, GarageViewScene.TurningName, WarmUpSeconds: MenuWarmUpSeconds),
     new("Store", "Store"),
@@ -82,9 +85,41 @@ if (shots is not null)
     return 0;
 }
 
+var gears = new List<(double CpuPerFrame, double FramesPerSecond)>();
 for (var round = 0; round < rounds; round++)
+{
+    // The glxgears yardstick once a round, while the bench's window waits, so both meet the same machine.
+    if (GearsYardstick.Available && GearsYardstick.Measure() is { } g) gears.Add(g);
+    foreach (var level in levels)
+    foreach (var c in cases) Measure(c, level);
+}
+
+Console.WriteLine($"Frame cost at 1280x720, {rounds} rounds of {framesPerRound} frames per case (CPU: median of the rounds' means):");
+// The second yardstick: glxgears' CPU per frame, the same frame of Mesa's on any machine.
+var gearsCpu = gears.Count > 0 ? Median(gears.ConvertAll(x => x.CpuPerFrame)) : double.NaN;
+Console.WriteLine(gears.Count > 0
+    ? $"  glxgears at 1280x720 beside it, no vsync: {gearsCpu:0.00} ms process CPU per frame at {Median(gears.ConvertAll(x => x.FramesPerSecond)):0} fps"
+        + $" (median of {gears.Count} rounds; \"x gears\" divides by it)"
+    : GearsYardstick.Available
+        ? "  glxgears gave no report in time: no \"x gears\" column"
+        : "  glxgears is not installed (Mesa's demos, /usr/bin/glxgears): no \"x gears\" column");
+Console.WriteLine($"  {"case",-22} {"level",-7} {"process CPU",12} {"x ref",8}{(gears.Count > 0 ? $" {"x gears",8}" : "")} {"wall median",12} {"wall p90",9} {"main thread",12}");
 foreach (var level in levels)
 foreach (var c in cases)
+{
+    var key = (c.Name, level);
+    var cpu = Median(process[key]);
+    // The yardstick: the empty scene at Medium (a clear and the sky each frame), the same work in every run.
+    var reference = Median(process[(EmptyScene.Name, process.ContainsKey((EmptyScene.Name, 1)) ? 1 : level)]);
+    var list = wall[key];
+    list.Sort();
+    Console.WriteLine($"  {c.Name,-22} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x{(gears.Count > 0 ? $" {cpu / gearsCpu,7:0.00}x" : "")} {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"
+        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawable} drawable, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
+}
+return 0;
+
+// One round of a case at a level: loaded, warmed up, then measured.
+void Measure(BenchCase c, int level)
 {
     Load(c, level);
     // A level that drives itself first shows its briefing and gets going: measure it on the move. A menu
@@ -107,22 +142,6 @@ foreach (var c in cases)
     allocated[key] = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / framesPerRound;
     drawn[c.Name] = (RenderWorld.Of(runtime).Renderers.Count, RenderWorld.Of(runtime).DrawableRenderers.Count, host.Renderer.LastDrawnInstances);
 }
-
-Console.WriteLine($"Frame cost at 1280x720, {rounds} rounds of {framesPerRound} frames per case (CPU: median of the rounds' means):");
-Console.WriteLine($"  {"case",-16} {"level",-7} {"process CPU",12} {"x ref",8} {"wall median",12} {"wall p90",9} {"main thread",12}");
-foreach (var level in levels)
-foreach (var c in cases)
-{
-    var key = (c.Name, level);
-    var cpu = Median(process[key]);
-    // The yardstick: the empty scene at Medium (a clear and the sky each frame), the same work in every run.
-    var reference = Median(process[(EmptyScene.Name, process.ContainsKey((EmptyScene.Name, 1)) ? 1 : level)]);
-    var list = wall[key];
-    list.Sort();
-    Console.WriteLine($"  {c.Name,-16} {quality.Names[level],-7} {cpu,9:0.00} ms {cpu / reference,7:0.00}x {list[list.Count / 2],9:0.00} ms {list[(int)(list.Count * 0.9)],6:0.00} ms {Median(mainThread[key]),9:0.00} ms"
-        + $"   ({drawn[c.Name].Renderers} renderers, {drawn[c.Name].Drawable} drawable, {drawn[c.Name].Drawn} drawn, {allocated[key]} B allocated per frame)");
-}
-return 0;
 
 // Each case starts from a freshly loaded scene, at its level from the first frame.
 void Load(BenchCase c, int level)

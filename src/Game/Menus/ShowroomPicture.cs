@@ -22,20 +22,26 @@ public sealed class ShowroomPicture : Behaviour
     public float WidestAspect = 1280f / 880f;
 
     /// <summary>
-    /// Picture pixels per screen pixel along each side: the picture is shrunk to the frame with filtering, which
-    /// smooths the vehicle's edges. It is drawn only while something in it moves, so the extra pixels cost little.
+    /// Picture pixels per screen pixel along each side above the lowest quality level: the picture is shrunk to
+    /// the frame with filtering, which smooths the vehicle's edges. It is drawn only while something in it moves,
+    /// so the extra pixels cost little; at the lowest level it is drawn a texel a pixel.
     /// </summary>
     public float Supersampling = 1.5f;
 
     [NotCopied] private Canvas? _canvas;
+    [NotCopied] private GraphicsQuality? _quality;
 
-    protected override void OnStart() => _canvas = SceneObject.GetComponentInParent<Canvas>();
+    protected override void OnStart()
+    {
+        _canvas = SceneObject.GetComponentInParent<Canvas>();
+        _quality = GraphicsQuality.Of(Runtime);
+    }
 
     protected override void OnLateFrame()
     {
         var image = GetComponent<RawImage>()!;
         var rect = SceneObject.Rect();
-        float scale = (_canvas?.ScaleFactor ?? 1f) * Supersampling;
+        float scale = (_canvas?.ScaleFactor ?? 1f) * (_quality!.Level > 0 ? Supersampling : 1f);
         int width = (int)MathF.Round(rect.Width * scale), height = (int)MathF.Round(rect.Height * scale);
         if (width <= 0 || height <= 0 || image.Texture is { } shown && shown.Width == width && shown.Height == height) return;
 

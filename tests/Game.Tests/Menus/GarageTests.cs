@@ -245,6 +245,12 @@ public class GarageTests
         if (aspect <= framing.WidestAspect) Assert.Equal(designHalfHeight, halfHeight, 4);
         else Assert.Equal(designHalfHeight * framing.WidestAspect, halfHeight * aspect, 4);
         Assert.Equal(width > 2000, aspect > framing.WidestAspect);
+
+        // The lowest quality level draws it a texel a pixel.
+        GraphicsQuality.Of(run.Runtime).SetLevel(0);
+        run.Host.Step();
+        Assert.Equal(pixelsWide, camera.TargetTexture!.Width, 1f);
+        Assert.Equal(pixelsHigh, camera.TargetTexture.Height, 1f);
     }
 
     private static float Middle(MainMenuRun run, string path)
