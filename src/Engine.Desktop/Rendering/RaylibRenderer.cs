@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The window's draw stage: gathers the visible mesh renderers once per frame, draws the cameras
-/// that target render textures, then the screen cameras lowest depth first (through a scaled or
+/// that target render textures (a texture whose picture would not change is kept as it is), then the screen cameras lowest depth first (through a scaled or
 /// edge-smoothed off-screen picture when the quality level asks for it; a 3D picture that has not
 /// changed since the last frame is shown again without drawing), then the overlays, and
 /// finally writes the screen captures asked for during the frame. Also renders single cameras on
@@ -23,7 +23,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private readonly SceneRenderer _scene = new();
     private readonly AntiAliasShader _antiAlias = new();
     private readonly List<Camera> _drawOrder = new();
-    private readonly Dictionary<RenderTexture, RenderTexture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, TexturePicture> _textures = new(ReferenceEqualityComparer.Instance);
     private RenderTexture2D _sceneTarget;
     private long _gatheredFrame = -1;
     private bool _screenDrewShapes = true;
@@ -72,7 +72,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         Raylib.BeginDrawing();
         _world.CamerasInDrawOrder(_drawOrder);
         foreach (var camera in _drawOrder)
-            if (camera.TargetTexture is { } target) RenderIntoTexture(camera, target, environment, quality);
+            if (camera.TargetTexture is { } target && PictureOf(target).MustDraw(runtime.Time.FrameCount, _scene, _drawOrder, environment, quality, WorldOverlays.Count > 0))
+                RenderIntoTexture(camera, target, environment, quality);
 
         // Where the interface paints the whole screen (a menu's backdrop), the screen's 3D views would be hidden.
         var hidden = false;
@@ -136,6 +137,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         _gatheredFrame = -1;
         GatherInto();
         RenderIntoTexture(camera, target, BuildEnvironment(), CurrentQuality());
+        PictureOf(target).Invalidate();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
@@ -205,9 +207,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
 
     byte[] IRenderTextureStorage.ReadPixels(RenderTexture texture)
     {
-        if (!_textures.TryGetValue(texture, out var gpu)) return new byte[texture.Width * texture.Height * 4];
+        if (!_textures.TryGetValue(texture, out var picture)) return new byte[texture.Width * texture.Height * 4];
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromTexture(gpu.Texture);
+        var image = Raylib.LoadImageFromTexture(picture.Target.Texture);
         try
         {
             // GL rows run bottom to top: turn them so row 0 is the top of the picture.
@@ -222,9 +224,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>The GPU texture of a render texture once a camera has drawn into it (the interface shows it).</summary>
     internal bool TryGetTexture(RenderTexture texture, out Texture2D gpu)
     {
-        if (_textures.TryGetValue(texture, out var target))
+        if (_textures.TryGetValue(texture, out var picture))
         {
-            gpu = target.Texture;
+            gpu = picture.Target.Texture;
             return true;
         }
         gpu = default;
@@ -233,18 +235,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
 
     void IRenderTextureStorage.Release(RenderTexture texture)
     {
-        if (_textures.Remove(texture, out var gpu)) Raylib.UnloadRenderTexture(gpu);
+        if (_textures.Remove(texture, out var picture)) Raylib.UnloadRenderTexture(picture.Target);
     }
 
-    private void RenderIntoTexture(Camera camera, RenderTexture target, in EnvironmentSetup environment, in QualitySetup quality)
+    private void RenderIntoTexture(Camera camera, RenderTexture target, in EnvironmentSetup environment, in QualitySetup quality) =>
+        RenderCamera(camera, PictureOf(target).Target.Id, target.Width, target.Height, environment, quality);
+
+    private TexturePicture PictureOf(RenderTexture texture)
     {
-        if (!_textures.TryGetValue(target, out var gpu))
-        {
-            gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
-            _textures[target] = gpu;
-            target.Storage = this;
-        }
-        RenderCamera(camera, gpu.Id, target.Width, target.Height, environment, quality);
+        if (_textures.TryGetValue(texture, out var picture)) return picture;
+        picture = new TexturePicture(texture);
+        _textures[texture] = picture;
+        texture.Storage = this;
+        return picture;
     }
 
     private void RenderCamera(Camera camera, uint framebuffer, int targetWidth, int targetHeight, in EnvironmentSetup environment, in QualitySetup quality)
@@ -369,9 +372,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     /// <summary>Frees every GPU resource; the window must still be open.</summary>
     public void Dispose()
     {
-        foreach (var (texture, gpu) in _textures)
+        foreach (var (texture, picture) in _textures)
         {
-            Raylib.UnloadRenderTexture(gpu);
+            Raylib.UnloadRenderTexture(picture.Target);
             texture.Storage = null;
         }
         _textures.Clear();

@@ -5,17 +5,25 @@ using Engine.Rendering;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// What the screen's 3D views showed in one frame (shapes, cameras, light and sky, quality, size), to tell
-/// whether a later frame would draw the same picture: then the picture kept from that frame is shown again.
-/// Differences below 4 mm or about a tenth of a degree do not count, so a level held at a crawl behind a
-/// dialog (time scale near 0) is drawn once and again only when it has visibly moved.
+/// What the 3D views of one target (the screen, or a render texture) showed in one frame (shapes, cameras, light
+/// and sky, quality, size), to tell whether a later frame would draw the same picture: then the picture kept
+/// from that frame is shown again. Differences below 4 mm or about a tenth of a degree do not count, so a level
+/// held at a crawl behind a dialog (time scale near 0) is drawn once and again only when it has visibly moved.
 /// </summary>
 internal sealed class StillPicture
 {
     // A few millimetres are well under a pixel of anything not right in front of the camera.
     private const float Position = 4e-3f, Turn = 2e-3f;
 
-    private readonly State _taken = new(), _last = new(), _now = new();
+    private readonly State _taken, _last, _now;
+
+    /// <summary>The picture of the cameras that draw into <paramref name="target"/>; null for the screen's.</summary>
+    public StillPicture(RenderTexture? target = null)
+    {
+        _taken = new State(target);
+        _last = new State(target);
+        _now = new State(target);
+    }
 
     /// <summary>True when this frame would draw the picture of the frame last taken.</summary>
     public bool Matches(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height, bool scaled)
@@ -50,7 +58,7 @@ internal sealed class StillPicture
 
     private static bool Row(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= Turn * Turn * (1f + a.LengthSquared());
 
-    private sealed class State
+    private sealed class State(RenderTexture? target)
     {
         private Matrix4x4[] _worlds = [];
         private ulong[] _looks = [];
@@ -76,7 +84,7 @@ internal sealed class StillPicture
             _cameras.Clear();
             foreach (var camera in cameras)
             {
-                if (camera.TargetTexture is not null) continue;
+                if (!ReferenceEquals(camera.TargetTexture, target)) continue;
                 var settings = HashCode.Combine(camera.FieldOfView, camera.NearClip, camera.FarClip, camera.Viewport, camera.ClearMode, camera.BackgroundColor);
                 _cameras.Add((camera.Transform.Position, camera.Transform.Rotation, settings));
             }

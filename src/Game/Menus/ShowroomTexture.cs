@@ -9,7 +9,5 @@ namespace Game.Menus;
 /// </summary>
 public sealed class ShowroomTexture : Behaviour
 {
-    public RenderTexture? Texture;
-
-    protected override void OnDestroyed() => Texture?.Release();
+    protected override void OnDestroyed() => GetComponent<Camera>()?.TargetTexture?.Release();
 }

@@ -70,7 +70,6 @@ public sealed class LevelSceneShell
         // The bar stretches between the badge and the pause button, so the three never overlap on narrower windows.
         objectiveCard.Rect().SetAnchors(TopLeft, TopRight);
         objectiveCard.Rect().SetOffsets(new Vector2(410f, -170f), new Vector2(-220f, -70f));
-        objectiveCard.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         var objective = Text(objectiveCard, "Objective", "", Center, Vector2.Zero, new Vector2(1020f, 90f), 32f, Palette.Navy, FontStyle.Bold);
         objective.Rect.FillParent(24f, 5f, 24f, 5f);
         objective.Wrap = true;

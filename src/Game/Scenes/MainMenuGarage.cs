@@ -7,7 +7,6 @@ using Engine.Vehicles;
 using Game.Content;
 using Game.Content.Vehicles;
 using Game.Menus;
-using Game.UiAnimation;
 using static Game.Scenes.SceneKit;
 using Color = Engine.Rendering.Color;
 using Image = Engine.Ui.Image;
@@ -27,6 +26,9 @@ public static class MainMenuGarage
     /// <summary>Where the turntable stands, away from everything the main panel's camera sees.</summary>
     private static readonly Vector3 StagePosition = new(0f, -200f, 0f);
 
+    /// <summary>The garage camera's vertical field of view, in degrees.</summary>
+    private const float ShowroomFieldOfView = 38f;
+
     private static readonly Color StageBackground = Color.FromHex("#26324D");
     private static readonly Color Floor = Color.FromHex("#3A4766");
     private static readonly Color TurntableTop = Color.FromHex("#C9CFDB");
@@ -38,7 +40,8 @@ public static class MainMenuGarage
     /// <summary>The two menu cameras, the turntable stage and the garage panel (hidden).</summary>
     public static Pieces Build(SceneObject canvas, SceneObject menu)
     {
-        var showroom = new RenderTexture(1280, 880);
+        // The frame's size in canvas units; the picture sizes it to the pixels the frame covers once it shows.
+        var showroom = new RenderTexture(1132, 832);
         var garage = new SceneObject("Garage");
         var vc = garage.AddComponent<VehiclesController>();
         vc.Vehicles = BuildStage(garage, showroom, out var garageCamera);
@@ -55,13 +58,14 @@ public static class MainMenuGarage
         var window = Card(panel, "ShowroomCard", Center, Vector2.Zero, new Vector2(1160f, 860f), Palette.Navy, 40f);
         window.Rect().SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
         window.Rect().SetOffsets(new Vector2(40f, -480f), new Vector2(-700f, 380f));
-        window.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         var picture = UiObject.Create("Showroom", window);
         picture.Rect().FillParent(14f, 14f, 14f, 14f);
         var raw = picture.AddComponent<RawImage>();
         raw.Texture = showroom;
         raw.RaycastTarget = false;
-        picture.AddComponent<ShowroomPicture>();
+        var framing = picture.AddComponent<ShowroomPicture>();
+        framing.Camera = garageCamera.GetComponent<Camera>();
+        framing.FieldOfView = ShowroomFieldOfView;
 
         Text(panel, "Heading", "Garage", Top, new Vector2(0f, -40f), new Vector2(800f, 100f), 80f, Palette.Cream, FontStyle.Bold).ShadowColor = Palette.Shadow;
         var back = Button(panel, "BackButton", "", TopLeft, new Vector2(60f, -25f), new Vector2(130f, 130f), Palette.Navy, UiIcon.Back)
@@ -140,9 +144,8 @@ public static class MainMenuGarage
         Solid(stage, "TurntableBase", PrimitiveMesh.Cylinder, new Vector3(0f, -0.1f, 0f), new Vector3(10.4f, 0.06f, 10.4f), Palette.Navy);
         var turntable = new SceneObject("Turntable", stage);
         turntable.Transform.LocalPosition = Vector3.Zero;
-        var spin = turntable.AddComponent<RotateLoop>();
-        spin.RotateY = true;
-        spin.Speed = 18f;
+        var swing = turntable.AddComponent<ShowroomTurntable>();
+        swing.Garage = garage.GetComponent<VehiclesController>();
         Solid(turntable, "Top", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(10f, 0.04f, 10f), TurntableTop);
 
         var vehicles = new SceneObject[VehicleCatalog.All.Count];
@@ -172,12 +175,13 @@ public static class MainMenuGarage
         garageCamera = new SceneObject("VS_Cam", garage);
         var camera = garageCamera.AddComponent<Camera>();
         camera.TargetTexture = showroom;
-        garageCamera.AddComponent<ShowroomTexture>().Texture = showroom;
-        camera.FieldOfView = 38f;
+        garageCamera.AddComponent<ShowroomTexture>();
+        camera.FieldOfView = ShowroomFieldOfView;
         camera.ClearMode = CameraClearMode.SolidColor;
         camera.BackgroundColor = StageBackground;
         camera.Transform.Position = StagePosition + new Vector3(0f, 4.4f, -13f);
         camera.Transform.LookAt(StagePosition + new Vector3(0f, 1.3f, 0f));
+        swing.GarageCamera = garageCamera;
         garageCamera.SetActive(false);
         return vehicles;
     }

@@ -21,7 +21,6 @@ public static class MainMenuUnlockAll
         var showroomRect = showroom.Rect();
         display.Rect().SetAnchors(showroomRect.AnchorMin, showroomRect.AnchorMax);
         display.Rect().SetOffsets(showroomRect.OffsetMin, showroomRect.OffsetMax);
-        display.Find("Shadow")!.Rect().FillParent(0f, -10f, 0f, 10f);
         Text(display, "Heading", "All vehicles", Top, new Vector2(0f, -40f), new Vector2(900f, 90f), 64f, Palette.Navy, FontStyle.Bold);
 
         var overview = display.AddComponent<UnlockAllVehiclesDisplay>();

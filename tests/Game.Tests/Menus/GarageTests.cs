@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.Content.Vehicles;
 using Game.App;
@@ -178,6 +179,78 @@ public class GarageTests
         Assert.True(run.Garage.NextBtn.ActiveSelf);
         Assert.True(run.Menu.CarPerformance.ActiveSelf);
         Assert.False(run.Overlaps("Canvas/VehicleSelection/ShowroomCard", "Canvas/VehicleSelection/CarPerformance"));
+    }
+
+    [Fact]
+    public void The_turntable_swings_each_vehicle_in_and_then_holds_it_still_until_another_comes_on_show()
+    {
+        using var run = OpenGarage();
+        var turntable = run.Runtime.FindObjectOfType<ShowroomTurntable>()!;
+        Assert.True(turntable.IsTurning);
+        float early = TurnOf(turntable);
+        run.Host.RunRealSeconds(0.5f);
+        float later = TurnOf(turntable);
+        Assert.True(early > later && later > 1f, $"The swing does not run on towards rest: {early} then {later} degrees off it.");
+
+        run.Host.RunRealSeconds(turntable.Seconds);
+        Assert.False(turntable.IsTurning);
+        var rest = turntable.Transform.LocalRotation;
+        Assert.Equal(0f, TurnOf(turntable), 3);
+        run.Host.RunRealSeconds(2f);
+        Assert.Equal(rest, turntable.Transform.LocalRotation);
+
+        // Another vehicle, or the garage opened again, swings in anew.
+        run.Click(Window + "NextBtn");
+        Assert.True(turntable.IsTurning);
+        run.Host.RunRealSeconds(turntable.Seconds + 0.1f);
+        Assert.False(turntable.IsTurning);
+        run.Click("Canvas/VehicleSelection/BackButton");
+        run.Host.RunRealSeconds(0.5f);
+        Assert.False(turntable.IsTurning);
+        run.Click("Canvas/MainMenu/GarageButton");
+        Assert.True(turntable.IsTurning);
+
+        static float TurnOf(ShowroomTurntable t) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(t.Transform.LocalRotation.W), 0f, 1f)) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)] // a frame wider than the design: the same width, less height
+    public void The_showroom_picture_is_drawn_at_the_frames_pixels_and_framed_as_designed(int width, int height)
+    {
+        using var run = OpenGarage();
+        run.Resize(800, 600);
+        var first = run.Menu.VS_Cam!.GetComponent<Camera>()!.TargetTexture!;
+        run.Resize(width, height);
+        var camera = run.Menu.VS_Cam.GetComponent<Camera>()!;
+        var picture = run.At(Window + "Showroom");
+        var image = picture.GetComponent<RawImage>()!;
+        var framing = picture.GetComponent<ShowroomPicture>()!;
+
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        picture.Rect().GetWorldCorners(corners);
+        float pixelsWide = corners[2].X - corners[0].X, pixelsHigh = corners[2].Y - corners[0].Y;
+        var texture = camera.TargetTexture!;
+        Assert.Same(texture, image.Texture);
+        Assert.Equal(pixelsWide * framing.Supersampling, texture.Width, 1f);
+        Assert.Equal(pixelsHigh * framing.Supersampling, texture.Height, 1f);
+        Assert.True(first.IsReleased, "The picture of the first size was not freed.");
+
+        // Up to the design's shape the height shows the same; beyond it the width does.
+        float aspect = (float)texture.Width / texture.Height;
+        float halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float designHalfHeight = MathF.Tan(framing.FieldOfView * MathF.PI / 360f);
+        if (aspect <= framing.WidestAspect) Assert.Equal(designHalfHeight, halfHeight, 4);
+        else Assert.Equal(designHalfHeight * framing.WidestAspect, halfHeight * aspect, 4);
+        Assert.Equal(width > 2000, aspect > framing.WidestAspect);
+
+        // The lowest quality level draws it a texel a pixel.
+        GraphicsQuality.Of(run.Runtime).SetLevel(0);
+        run.Host.Step();
+        Assert.Equal(pixelsWide, camera.TargetTexture!.Width, 1f);
+        Assert.Equal(pixelsHigh, camera.TargetTexture.Height, 1f);
     }
 
     private static float Middle(MainMenuRun run, string path)

@@ -87,7 +87,8 @@ public static class StandardLevelList
     {
         var canvas = Canvas("LoadingCanvas", sortOrder: 20);
         var cover = Group(canvas, "Loading");
-        Fill(cover, "Cover", Palette.Navy);
+        // Opaque over the whole screen: the menu under it is not drawn while it shows.
+        Fill(cover, "Cover", Palette.Navy).SceneObject.AddComponent<StaticLayer>().Opaque = true;
         Title(cover, "Loading...", new Vector2(0f, -420f), 88f);
         var spinner = Icon(cover, "Spinner", UiIcon.Restart, Center, new Vector2(0f, -120f), 160f, Palette.Sun);
         spinner.SceneObject.AddComponent<LoadingSpinner>();
