@@ -53,6 +53,16 @@ public sealed class ColorThemeTests : IDisposable
     }
 
     [Fact]
+    public void The_channel_keys_survive_runtimes_on_several_threads_asking_at_once()
+    {
+        // Every runtime of the process shares the keys; the tests run several runtimes at once.
+        var names = Enumerable.Range(0, 20_000).Select(i => "Race" + i).ToArray();
+        Parallel.ForEach(names, new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            name => Assert.Equal(4, Game.UiAnimation.ThemeChannels.For(name).Length));
+        Assert.All(names, name => Assert.Same(Game.UiAnimation.ThemeChannels.For(name), Game.UiAnimation.ThemeChannels.For(name)));
+    }
+
+    [Fact]
     public void Selector_saves_the_theme_in_sixteen_keys_that_outlive_a_restart()
     {
         using (var host = NewHost())
