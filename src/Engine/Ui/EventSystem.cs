@@ -314,7 +314,7 @@ public sealed class EventSystem : IFrameSystem
             var selectable = FindSelectable(_pressTarget ?? _clickTarget ?? hitObject);
             // A press on empty space (or a dialog's backdrop) keeps the selection, quietly, so Enter still works.
             if (selectable is not null && selectable.IsInteractable()) SetSelected(selectable);
-            else if (Selected is not null) SelectedByNavigation = false;
+            else if (Selected is not null) SelectedByNavigation = LastSelectedByNavigation = false;
             if (_pressTarget is not null) Send<IPointerDownHandler>(_pressTarget);
         }
         else if (input.GetPointerButton(0))

@@ -5,7 +5,8 @@ namespace Game.App;
 
 /// <summary>
 /// Gives keyboard and gamepad players a place to start: a screen selects the control navigation begins on
-/// (quietly, as a pointer would, unless something else took the selection first), so Enter works at once; a
+/// (ringed when the player came on the keys, quietly after a click, unless something else took the selection
+/// first), so Enter works at once; a
 /// dialog takes the selection when it starts and each time it is shown again, so Enter and gamepad A press its
 /// buttons and never a control behind it, and gives it back to the control that opened it as it closes.
 /// </summary>
@@ -47,7 +48,8 @@ public sealed class FocusOnStart : Behaviour
         }
         var events = EventSystem.Of(Runtime);
         events.FirstSelected = Control;
-        if (events.Selected is null) events.SetSelected(Control);
+        // A player who came here on the keys sees the ring at once; after a click the selection stays quiet.
+        if (events.Selected is null) events.SetSelected(Control, events.LastSelectedByNavigation);
     }
 
     protected override void OnDisabled()

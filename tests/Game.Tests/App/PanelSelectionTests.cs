@@ -58,6 +58,20 @@ public class PanelSelectionTests
         run.Host.RunFrames(2);
         Key(run.Host, Engine.Input.Key.Enter);
         run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneName == Game.App.SceneNames.LevelSelection, 300, "the level selection");
+        run.Host.RunUntil(() => Selected(run.Runtime) is not null, 120, "a selection on the level selection");
+        Assert.False(EventSystem.Of(run.Runtime).SelectedByNavigation, "after a click the screen selects quietly");
+    }
+
+    [Fact]
+    public void A_screen_reached_on_the_keys_rings_its_first_control_at_once()
+    {
+        using var run = new MainMenuRun();
+        Key(run.Host, Engine.Input.Key.Down); // shows the ring on Play
+        Assert.True(EventSystem.Of(run.Runtime).SelectedByNavigation);
+        Key(run.Host, Engine.Input.Key.Enter);
+        run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneName == Game.App.SceneNames.LevelSelection, 300, "the level selection");
+        run.Host.RunUntil(() => Selected(run.Runtime) is not null, 120, "a selection on the level selection");
+        Assert.True(EventSystem.Of(run.Runtime).SelectedByNavigation, "the first level tile is ringed");
     }
 
     [Fact]
