@@ -13,6 +13,9 @@ internal struct PanelOpener
     private Selectable? _control;
     private bool _byNavigation;
 
+    /// <summary>True when the control that opened the panel was selected on the keys (the panel's own control then shows the ring too).</summary>
+    public readonly bool OpenedOnKeys => _byNavigation;
+
     /// <summary>Call as the panel shows, before its own control is selected.</summary>
     public void Remember(Runtime runtime, SceneObject panel)
     {

@@ -27,7 +27,7 @@ public sealed class FocusOnShow : Behaviour
         _opener.Remember(Runtime, SceneObject);
         var events = EventSystem.Of(Runtime);
         events.FirstSelected = Control;
-        events.SetSelected(Control);
+        events.SetSelected(Control, _opener.OpenedOnKeys);
     }
 
     // Closing gives the selection back to the control that opened the panel.

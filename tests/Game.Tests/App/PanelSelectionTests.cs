@@ -31,8 +31,22 @@ public class PanelSelectionTests
         var main = run.At("Canvas/" + panel).GetComponent<Game.Menus.FocusOnShow>()!.Control;
         Assert.NotNull(main);
         Assert.Same(main, Selected(run.Runtime));
+        Assert.False(EventSystem.Of(run.Runtime).SelectedByNavigation, "opened with a click: no ring");
         Key(run.Host, Engine.Input.Key.Escape);
         run.Host.RunUntil(() => Selected(run.Runtime) == Control(run, "Canvas/MainMenu/" + opener), 120, "the selection back on " + opener);
+    }
+
+    [Fact]
+    public void A_panel_opened_on_the_keys_rings_its_main_control()
+    {
+        using var run = new MainMenuRun();
+        Key(run.Host, Engine.Input.Key.Down); // the ring shows on Play
+        Key(run.Host, Engine.Input.Key.Down); // Garage
+        Assert.Same(Control(run, "Canvas/MainMenu/GarageButton"), Selected(run.Runtime));
+        Key(run.Host, Engine.Input.Key.Enter);
+        var main = run.At("Canvas/VehicleSelection").GetComponent<Game.Menus.FocusOnShow>()!.Control;
+        run.Host.RunUntil(() => Selected(run.Runtime) == main, 120, "the garage's main control selected");
+        Assert.True(EventSystem.Of(run.Runtime).SelectedByNavigation, "opened on the keys: the ring shows");
     }
 
     [Fact]
