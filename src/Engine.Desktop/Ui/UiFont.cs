@@ -44,10 +44,13 @@ internal sealed unsafe class UiFont
         foreach (var s in Sizes)
             if (s >= pixelSize * 0.92f) { size = s; break; }
         if (_sets[face].TryGetValue(size, out var set)) return set;
-        set = new GlyphSet(size, codepoint => Draw(file, size, codepoint));
+        set = DrawnOnDemand(file, size);
         _sets[face][size] = set;
         return set;
     }
+
+    // Its own method: a lambda in Get would make its captured locals a heap object on every call, found or not.
+    private GlyphSet DrawnOnDemand(byte[] file, int size) => new(size, codepoint => Draw(file, size, codepoint));
 
     // One character of the face at a size, packed into the atlas; null for one the interface does not offer.
     private Glyph? Draw(byte[] file, int size, int codepoint)
