@@ -147,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var clear = clearMode == CameraClearMode.Sky ? new Color(environment.SkyHorizon.X, environment.SkyHorizon.Y, environment.SkyHorizon.Z) : background;
             Rlgl.ClearColor(Color.ToByte(clear.R), Color.ToByte(clear.G), Color.ToByte(clear.B), Color.ToByte(clear.A));
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorDepthStencil();
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
