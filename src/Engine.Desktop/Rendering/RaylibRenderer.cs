@@ -103,7 +103,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         if (!reuse)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorDepthStencil();
             var drawn = 0;
             if (!hidden)
                 foreach (var camera in _drawOrder)

@@ -34,7 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     // One per count of shadow filter taps (0 to 2), made when first used.
     private readonly LitShader?[] _lit = new LitShader?[3];
     private readonly DepthShader _depth = new();
-    private readonly SkyShader _sky = new();
+    // Without and with clouds, made when first used.
+    private readonly SkyShader?[] _sky = new SkyShader?[2];
     private readonly ShadowMap _shadowMap = new();
     private readonly ShadowCasterTracker _casters = new();
     private readonly ShadowSetup _noShadow = new(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero, Vector4.Zero);
@@ -146,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var clear = clearMode == CameraClearMode.Sky ? new Color(environment.SkyHorizon.X, environment.SkyHorizon.Y, environment.SkyHorizon.Z) : background;
             Rlgl.ClearColor(Color.ToByte(clear.R), Color.ToByte(clear.G), Color.ToByte(clear.B), Color.ToByte(clear.A));
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorDepthStencil();
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -159,7 +160,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawSorted(0, _opaqueCount);
         lit.End();
 
-        if (clearMode == CameraClearMode.Sky) _sky.Draw(view, environment, quality.Clouds);
+        if (clearMode == CameraClearMode.Sky)
+        {
+            var clouds = quality.Clouds && environment.CloudCover > 0f ? 1 : 0;
+            (_sky[clouds] ??= new SkyShader(clouds == 1)).Draw(view, environment);
+        }
         Rlgl.EnableColorBlend();
 
         if (_transparentCount > 0)
@@ -332,7 +337,7 @@ internal sealed class SceneRenderer : IDisposable
         _stream.Dispose();
         foreach (var lit in _lit) lit?.Dispose();
         _depth.Dispose();
-        _sky.Dispose();
+        foreach (var sky in _sky) sky?.Dispose();
         _shadowMap.Dispose();
     }
 

@@ -13,18 +13,21 @@ internal sealed unsafe class SkyShader : IDisposable
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec2 vertexPosition;
-        out vec2 clipPosition;
+        uniform mat4 inverseViewProjection;
+        out vec4 farPoint;
         void main()
         {
-            clipPosition = vertexPosition;
+            // The point on the far plane behind each corner: linear across the screen, so the corners'
+            // points interpolate to every pixel's and the pixels need no matrix of their own.
+            farPoint = vec4(vertexPosition, 1.0, 1.0) * inverseViewProjection;
             gl_Position = vec4(vertexPosition, 1.0, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec2 clipPosition;
-        uniform mat4 inverseViewProjection;
+        CLOUD_SWITCH
+        in vec4 farPoint;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 bottomColor;
@@ -52,16 +55,16 @@ internal sealed unsafe class SkyShader : IDisposable
 
         void main()
         {
-            vec4 far = vec4(clipPosition, 1.0, 1.0) * inverseViewProjection;
-            vec3 dir = normalize(far.xyz / far.w);
+            vec3 dir = normalize(farPoint.xyz / farPoint.w);
             float h = dir.y;
-            vec3 sky = h >= 0.0
-                ? mix(horizonColor, topColor, sqrt(h))
-                : mix(horizonColor, bottomColor, sqrt(min(-h * 4.0, 1.0)));
+            // Both halves of the gradient in one blend: a software rasteriser would work out both sides of a choice.
+            bool up = h >= 0.0;
+            vec3 sky = mix(horizonColor, up ? topColor : bottomColor, sqrt(up ? h : min(-h * 4.0, 1.0)));
             float sun = max(dot(dir, sunDirection), 0.0);
             float s2 = sun * sun, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8;
             sky += sunColor * (smoothstep(0.9985, 0.9992, sun) * 1.2 + s16 * s8 * 0.35);
-            if (h > 0.0 && cloudParams.z > 0.0)
+        #if CLOUDS
+            if (h > 0.0)
             {
                 // A flat cloud layer seen in perspective; the sky's rotation turns it.
                 vec2 layer = dir.xz / (h + 0.08);
@@ -71,6 +74,7 @@ internal sealed unsafe class SkyShader : IDisposable
                 vec3 cloud = mix(vec3(1.0), horizonColor, 0.25) + sunColor * 0.08;
                 sky = mix(sky, cloud, cover * 0.85);
             }
+        #endif
             // The fog colour takes over near the horizon so the ground melts into the sky.
             sky = mix(sky, fog.rgb, fog.a * (1.0 - smoothstep(0.0, 0.18, abs(h))));
             finalColor = vec4(sky, 1.0);
@@ -80,9 +84,11 @@ internal sealed unsafe class SkyShader : IDisposable
     private readonly int _inverseViewProjection, _top, _horizon, _bottom, _sunDirection, _sunColor, _cloudParams, _fog;
     private readonly uint _vertexArray, _vertexBuffer;
 
-    public SkyShader()
+    /// <param name="clouds">Whether the program draws the cloud layer. Each is its own program: a software renderer
+    /// runs both sides of a branch for every pixel, so a branch on a uniform would pay for the clouds everywhere.</param>
+    public SkyShader(bool clouds)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("CLOUD_SWITCH", clouds ? "#define CLOUDS 1" : "#define CLOUDS 0"));
         if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The sky shader did not compile.");
         _inverseViewProjection = Raylib.GetShaderLocation(Shader, "inverseViewProjection");
         _top = Raylib.GetShaderLocation(Shader, "topColor");
@@ -109,7 +115,7 @@ internal sealed unsafe class SkyShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Draws the sky behind everything already in the depth buffer.</summary>
-    public void Draw(in ViewSetup view, in EnvironmentSetup environment, bool clouds)
+    public void Draw(in ViewSetup view, in EnvironmentSetup environment)
     {
         Rlgl.EnableShader(Shader.Id);
         Matrix4x4.Invert(view.RotationOnlyViewProjection, out var inverse);
@@ -120,7 +126,7 @@ internal sealed unsafe class SkyShader : IDisposable
         SetVector(_sunDirection, -environment.LightDirection);
         SetVector(_sunColor, environment.SunColor);
         var turn = environment.SkyRotationDegrees * MathF.PI / 180f;
-        Raylib.SetShaderValue(Shader, _cloudParams, new Vector3(MathF.Cos(turn), MathF.Sin(turn), clouds ? environment.CloudCover : 0f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _cloudParams, new Vector3(MathF.Cos(turn), MathF.Sin(turn), environment.CloudCover), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fog, new Vector4(environment.FogColor, environment.FogEnabled ? 0.85f : 0f), ShaderUniformDataType.Vec4);
         Rlgl.DisableDepthMask();
         Rlgl.EnableVertexArray(_vertexArray);
