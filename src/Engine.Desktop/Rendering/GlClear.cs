@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
@@ -18,20 +16,10 @@ internal static unsafe class GlClear
 
     static GlClear()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glClear", out var clear)
-                && NativeLibrary.TryGetExport(library, "glClearStencil", out var clearStencil))
-            {
-                Clear = (delegate* unmanaged<uint, void>)clear;
-                ClearStencil = (delegate* unmanaged<int, void>)clearStencil;
-                return;
-            }
-        }
+        Span<nint> calls = stackalloc nint[2];
+        if (!SystemGl.TryGetExports(["glClear", "glClearStencil"], calls)) return;
+        Clear = (delegate* unmanaged<uint, void>)calls[0];
+        ClearStencil = (delegate* unmanaged<int, void>)calls[1];
     }
 
     /// <summary>Clears the bound target's colour (to the clear colour set before), depth and stencil.</summary>

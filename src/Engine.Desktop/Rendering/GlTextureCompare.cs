@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
@@ -26,22 +24,11 @@ internal static unsafe class GlTextureCompare
 
     static GlTextureCompare()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glTexParameteri", out var texParameteri)
-                && NativeLibrary.TryGetExport(library, "glBindTexture", out var bindTexture)
-                && NativeLibrary.TryGetExport(library, "glGetIntegerv", out var getIntegerv))
-            {
-                TexParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
-                BindTexture = (delegate* unmanaged<int, uint, void>)bindTexture;
-                GetIntegerv = (delegate* unmanaged<int, int*, void>)getIntegerv;
-                return;
-            }
-        }
+        Span<nint> calls = stackalloc nint[3];
+        if (!SystemGl.TryGetExports(["glTexParameteri", "glBindTexture", "glGetIntegerv"], calls)) return;
+        TexParameteri = (delegate* unmanaged<int, int, int, void>)calls[0];
+        BindTexture = (delegate* unmanaged<int, uint, void>)calls[1];
+        GetIntegerv = (delegate* unmanaged<int, int*, void>)calls[2];
     }
 
     /// <summary>Whether the GL calls were found, so depth textures can compare in hardware.</summary>
