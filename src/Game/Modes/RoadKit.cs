@@ -198,6 +198,9 @@ public static class RoadKit
         return false;
     }
 
+    /// <summary>A point or offset seen from above (x, z).</summary>
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     /// <summary>Distance seen from above from <paramref name="p"/> to the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
     public static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {

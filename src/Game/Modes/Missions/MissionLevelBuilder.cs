@@ -75,11 +75,9 @@ public static class MissionLevelBuilder
     private static bool ClearOfObstaclesAndSite(MissionLevelPlan plan, Vector3 spot)
     {
         foreach (var obstacle in plan.Obstacles)
-            if (Flat(obstacle.Position - spot).Length() < 3f) return false;
-        return Flat(plan.Goal - spot).Length() > 12f;
+            if (RoadKit.Flat(obstacle.Position - spot).Length() < 3f) return false;
+        return RoadKit.Flat(plan.Goal - spot).Length() > 12f;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static readonly Material Stream = new(Color.FromHex("#3B8FD1")) { Name = "Stream" };
     private const float BridgeWidth = 6.2f;

@@ -91,15 +91,13 @@ public static class RoadsideScenery
             if (RoadKit.DistanceToSegment(spot, plan.Path[i], plan.Path[i + 1]) < reach) return false;
         }
         foreach (var stop in plan.Stops)
-            if (Flat(stop - spot).Length() < radius + 6f) return false;
-        if (Flat(plan.Goal - spot).Length() < radius + 12f || Flat(plan.Start.Position - spot).Length() < radius + 6f) return false;
+            if (RoadKit.Flat(stop - spot).Length() < radius + 6f) return false;
+        if (RoadKit.Flat(plan.Goal - spot).Length() < radius + 12f || RoadKit.Flat(plan.Start.Position - spot).Length() < radius + 6f) return false;
         if (plan.Lake is { } lake &&
             MathF.Abs(spot.X - lake.Centre.X) < lake.Size.X / 2f + radius &&
             MathF.Abs(spot.Z - lake.Centre.Z) < lake.Size.Y / 2f + radius) return false;
         return true;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static void Prop(SceneObject parent, StandardScenery kind, int n, Vector3 spot, float facing)
     {
