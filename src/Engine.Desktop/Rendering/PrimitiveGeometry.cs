@@ -27,6 +27,14 @@ internal static class PrimitiveGeometry
         _ => 1f,
     };
 
+    /// <summary>Half the size of the mesh's box along its own axes at scale 1 (every mesh is centred on its origin).</summary>
+    public static Vector3 HalfExtents(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Plane => new Vector3(5f, 0f, 5f),
+        PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
+        _ => new Vector3(0.5f),
+    };
+
     /// <summary>Height of the mesh along its own up axis at scale 1.</summary>
     public static float Height(PrimitiveMesh mesh) => mesh switch
     {

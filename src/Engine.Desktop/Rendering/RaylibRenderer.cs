@@ -25,6 +25,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private readonly List<Camera> _drawOrder = new();
     private readonly Dictionary<RenderTexture, TexturePicture> _textures = new(ReferenceEqualityComparer.Instance);
     private RenderTexture2D _sceneTarget;
+    // Whether the scene target and the window have a stencil (the window's asked once).
+    private bool _sceneTargetHasStencil;
+    private bool? _windowHasStencil;
     private long _gatheredFrame = -1;
     private bool _screenDrewShapes = true;
     private readonly StillPicture _still = new();
@@ -260,7 +263,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         var y = targetHeight - top - height;
         _viewCamera = camera;
         _viewSetup = view;
-        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, camera.ClearMode, camera.BackgroundColor,
+        var hasStencil = framebuffer == 0 ? _windowHasStencil ??= GlStencil.WindowHasStencil() : framebuffer == _sceneTarget.Id && _sceneTargetHasStencil;
+        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, hasStencil, camera.ClearMode, camera.BackgroundColor,
             WorldOverlays.Count > 0 ? _drawWorldOverlays : null);
         _viewCamera = null;
     }
@@ -333,8 +337,26 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     {
         if (_sceneTarget.Id != 0 && _sceneTarget.Texture.Width == width && _sceneTarget.Texture.Height == height) return;
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
-        _sceneTarget = Raylib.LoadRenderTexture(width, height);
+        _sceneTargetHasStencil = GlStencil.Available;
+        _sceneTarget = _sceneTargetHasStencil ? LoadTargetWithStencil(width, height) : Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>A render texture like raylib's, whose depth buffer has a stencil (raylib's has none).</summary>
+    private static unsafe RenderTexture2D LoadTargetWithStencil(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        GlStencil.AttachDepthStencil(width, height);
+        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The scene's off-screen picture is incomplete.");
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)

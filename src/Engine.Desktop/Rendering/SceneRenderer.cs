@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly MeshData[,] _meshes = new MeshData[MeshCount, PrimitiveGeometry.LevelCount];
     private readonly float[] _boundingRadius = new float[MeshCount];
+    // Half the size of each mesh's box along its own axes (every mesh is centred on its origin).
+    private readonly Vector3[] _halfExtents = new Vector3[MeshCount];
     private readonly MergedStream _stream = new();
     // One per count of shadow filter taps (0 to 2), made when first used.
     private readonly LitShader?[] _lit = new LitShader?[3];
@@ -38,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyShader?[] _sky = new SkyShader?[2];
     private readonly ShadowMap _shadowMap = new();
     private readonly ShadowCasterTracker _casters = new();
+    private readonly ShadowReceiverMask _receivers = new();
     private readonly ShadowSetup _noShadow = new(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero, Vector4.Zero);
     // Gatherings so far (a frame's, or a capture's), and the shadow map the last one's views sampled.
     private int _frame;
@@ -47,12 +50,15 @@ internal sealed class SceneRenderer : IDisposable
     private float[] _sortKeys = [];
     private int[] _sortItems = [];
     private int _opaqueCount, _transparentCount;
+    // The lowest point of the opaque shapes in the last sorted view: shadows fall no lower.
+    private float _floorY;
 
     public SceneRenderer()
     {
         for (var m = 0; m < MeshCount; m++)
         {
             _boundingRadius[m] = PrimitiveGeometry.BoundingRadius((PrimitiveMesh)m);
+            _halfExtents[m] = PrimitiveGeometry.HalfExtents((PrimitiveMesh)m);
             for (var level = 0; level < PrimitiveGeometry.LevelCount; level++)
                 _meshes[m, level] = PrimitiveGeometry.Build((PrimitiveMesh)m, level);
         }
@@ -119,9 +125,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws the gathered instances as seen by one camera into <paramref name="framebuffer"/>
     /// (0 = the window) inside the pixel rectangle given (GL convention: y from the bottom).
     /// </summary>
+    /// <param name="hasStencil">Whether the target has a stencil: then shadows are looked up only where they can fall.</param>
     /// <param name="afterScene">Called once the scene is drawn, with the target bound, depth test on and depth writes off.</param>
     public void RenderView(in ViewSetup view, in EnvironmentSetup environment, in QualitySetup quality,
-        uint framebuffer, int x, int y, int width, int height, CameraClearMode clearMode, Color background, Action? afterScene = null)
+        uint framebuffer, int x, int y, int width, int height, bool hasStencil, CameraClearMode clearMode, Color background, Action? afterScene = null)
     {
         Rlgl.DrawRenderBatchActive();
 
@@ -140,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.ClearColor(0, 0, 0, 0);
             Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers();
+            GlClear.ColorDepthStencil();
             Rlgl.ColorMask(true, true, true, true);
         }
         else
@@ -155,10 +162,14 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque surfaces and the sky overwrite what is behind them: blending would only cost a
         // read of every pixel.
         Rlgl.DisableColorBlend();
-        var lit = _lit[shadow.Taps] ??= new LitShader(shadow.Taps);
-        lit.Begin(view, environment, shadow);
-        DrawSorted(0, _opaqueCount);
-        lit.End();
+        var lit = Lit(shadow.Taps);
+        if (shadow.Taps > 0 && hasStencil && GlStencil.Available) DrawOpaqueShadowedWhereCast(view, environment, shadow, lit, x, y, width, height, quality.ShadowDistance);
+        else
+        {
+            lit.Begin(view, environment, shadow);
+            DrawSorted(0, _opaqueCount);
+            lit.End();
+        }
 
         if (clearMode == CameraClearMode.Sky)
         {
@@ -196,6 +207,58 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
+    private LitShader Lit(int taps) => _lit[taps] ??= new LitShader(taps);
+
+    /// <summary>
+    /// Draws the opaque shapes lit without shadows, then again with the shadow lookup over the pixels where a caster's
+    /// shadow can fall (marked in the stencil, inside the marks' rectangle): only those pay for the lookup, the
+    /// dearest part of lighting a pixel on a software renderer. The second drawing puts the same surfaces at the same
+    /// depth, so the depth test (less or equal) lets only the nearest through.
+    /// </summary>
+    private void DrawOpaqueShadowedWhereCast(in ViewSetup view, in EnvironmentSetup environment, in ShadowSetup shadow, LitShader shadowed,
+        int x, int y, int width, int height, float shadowDistance)
+    {
+        // The box along the light reaches as deep as the map.
+        var mapRadius = shadowDistance * ShadowMap.StepsAcross / (ShadowMap.StepsAcross - 1f);
+        _receivers.Begin(view, width, height, environment.LightDirection, _floorY, mapRadius * 4f);
+        // The filter reads texels around a point: a caster darkens up to that far beyond its own outline.
+        var reach = 3f * shadow.TexelSize * mapRadius * 2f;
+        var box = new Frustum(shadow.LightViewProjection);
+        for (var i = 0; i < InstanceCount; i++)
+        {
+            ref var instance = ref _instances[i];
+            if (instance.CastsShadows && box.Intersects(instance.World.Translation, instance.Radius))
+                _receivers.AddCaster(instance.World, _halfExtents[instance.Mesh], reach);
+        }
+
+        // Shadows all over the view: one drawing with the lookup costs less than two.
+        var everywhere = _receivers.MarkedShare > 0.85f;
+        var first = everywhere ? shadowed : Lit(0);
+        first.Begin(view, environment, shadow);
+        DrawSorted(0, _opaqueCount);
+        first.End();
+        if (everywhere || _receivers.MarkedShare <= 0f) return;
+
+        _receivers.DrawIntoStencil(_depth);
+        GlStencil.OnlyWhere(1);
+        Rlgl.DisableDepthMask();
+        // Outside the marks' rectangle the shapes need not even be rasterised.
+        var (markedX, markedY, markedWidth, markedHeight) = _receivers.MarkedBounds;
+        Rlgl.Scissor(x + markedX, y + markedY, markedWidth, markedHeight);
+        shadowed.Begin(view, environment, shadow);
+        for (var k = 0; k < _opaqueCount; k++)
+        {
+            ref var instance = ref _instances[_sortItems[k]];
+            if (_receivers.Touches(instance.World.Translation, instance.Radius))
+                _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
+        }
+        _stream.Flush();
+        shadowed.End();
+        Rlgl.Scissor(x, y, width, height);
+        Rlgl.EnableDepthMask();
+        GlStencil.End();
+    }
+
     /// <summary>
     /// Picks the instances inside the view and their detail level, and sorts them: opaque ones
     /// from the start of the key arrays, nearest first; see-through ones at the end, farthest first.
@@ -210,6 +273,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view.ViewProjection);
         var detail = new DetailChooser(view);
         int opaque = 0, transparent = 0;
+        var floor = float.MaxValue;
         for (var i = 0; i < InstanceCount; i++)
         {
             ref var instance = ref _instances[i];
@@ -228,11 +292,21 @@ internal sealed class SceneRenderer : IDisposable
             _sortKeys[opaque] = instance.Mesh == (byte)PrimitiveMesh.Plane ? PlaneKey + distance : distance - instance.Radius;
             _sortItems[opaque] = i;
             opaque++;
+            floor = MathF.Min(floor, LowestPoint(instance));
         }
+        _floorY = floor;
         Array.Sort(_sortKeys, _sortItems, 0, opaque);
         if (transparent > 0) Array.Sort(_sortKeys, _sortItems, _sortKeys.Length - transparent, transparent);
         _opaqueCount = opaque;
         _transparentCount = transparent;
+    }
+
+    /// <summary>The lowest point of the box around a placed shape.</summary>
+    private float LowestPoint(in FrameInstance instance)
+    {
+        ref readonly var w = ref instance.World;
+        var half = _halfExtents[instance.Mesh];
+        return w.M42 - (MathF.Abs(w.M12) * half.X + MathF.Abs(w.M22) * half.Y + MathF.Abs(w.M32) * half.Z);
     }
 
     private void DrawSorted(int start, int count)
@@ -339,6 +413,7 @@ internal sealed class SceneRenderer : IDisposable
         _depth.Dispose();
         foreach (var sky in _sky) sky?.Dispose();
         _shadowMap.Dispose();
+        _receivers.Dispose();
     }
 
     /// <summary>The detail level of a shape from its distance in front of the camera against its size.</summary>
