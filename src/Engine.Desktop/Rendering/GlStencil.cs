@@ -59,15 +59,18 @@ internal static unsafe class GlStencil
     }
 
     /// <summary>Gives the bound framebuffer a depth buffer with a stencil of <paramref name="width"/> x <paramref name="height"/>;
-    /// unloading the framebuffer frees it with its other attachments.</summary>
-    public static void AttachDepthStencil(int width, int height)
+    /// unloading the framebuffer frees it with its other attachments. False when the driver refused it.</summary>
+    public static bool AttachDepthStencil(int width, int height)
     {
+        // Errors left over from earlier calls must not be taken for this one's.
+        while (GetError() != 0) { }
         uint buffer;
         GenRenderbuffers(1, &buffer);
         BindRenderbuffer(Renderbuffer, buffer);
         RenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
         BindRenderbuffer(Renderbuffer, 0);
         FramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, buffer);
+        return GetError() == 0;
     }
 
     /// <summary>Draws write 1 into the stencil wherever they land, whatever it holds.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Desktop.Rendering;
@@ -13,4 +14,10 @@ public interface IScreenOverlay
 
     /// <summary>True when this frame's overlay paints every pixel opaquely, so the screen's 3D views need not be drawn.</summary>
     bool HidesScreen(Runtime runtime, int screenWidth, int screenHeight) => false;
+
+    /// <summary>
+    /// Adds the window rectangles (min x, min y, max x, max y; pixels, y up) this frame's overlay will paint
+    /// opaquely: the 3D views need not shade what lies under them.
+    /// </summary>
+    void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas) { }
 }

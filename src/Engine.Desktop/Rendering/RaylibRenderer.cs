@@ -37,6 +37,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private Camera? _viewCamera;
     private ViewSetup _viewSetup;
     private readonly Action _drawWorldOverlays;
+    // Where this frame's interface paints opaquely (window pixels, y up), and those areas in the target the screen
+    // cameras draw into; empty when the picture is kept to be shown again (it must then be whole).
+    private readonly List<Vector4> _opaqueInterface = new();
+    private readonly List<Vector4> _occluders = new();
 
     /// <summary>Makes the renderer of a runtime (the window must be open) and plugs it into the runtime.</summary>
     public RaylibRenderer(Runtime runtime)
@@ -103,6 +107,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             Rlgl.EnableFramebuffer(framebuffer);
             Rlgl.Viewport(0, 0, width, height);
         }
+        _occluders.Clear();
+        if (!reuse && !still && !hidden) CollectOccluders(offscreen && scaled ? quality.ResolutionScale : 1f);
         if (!reuse)
         {
             Rlgl.ClearColor(0, 0, 0, 255);
@@ -112,7 +118,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
                 foreach (var camera in _drawOrder)
                 {
                     if (camera.TargetTexture is not null) continue;
-                    RenderCamera(camera, framebuffer, width, height, environment, quality);
+                    RenderCamera(camera, framebuffer, width, height, environment, quality, _occluders);
                     drawn += _scene.LastViewDrawn;
                 }
             _screenDrewShapes = drawn > 0;
@@ -130,6 +136,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         Rlgl.DrawRenderBatchActive();
         if (_world.PendingCaptures.Count > 0) _world.WritePendingCaptures();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The interface's opaque areas, scaled to the screen cameras' target and kept whole pixels inside.</summary>
+    private void CollectOccluders(float scale)
+    {
+        _opaqueInterface.Clear();
+        foreach (var overlay in Overlays) overlay.AddOpaqueAreas(_runtime!, _world.ScreenWidth, _world.ScreenHeight, _opaqueInterface);
+        foreach (var area in _opaqueInterface)
+            _occluders.Add(new Vector4(MathF.Ceiling(area.X * scale), MathF.Ceiling(area.Y * scale), MathF.Floor(area.Z * scale), MathF.Floor(area.W * scale)));
     }
 
     /// <summary>Draws one camera now (a capture tool's <see cref="Camera.Render"/>), into its target texture.</summary>
@@ -253,7 +268,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         return picture;
     }
 
-    private void RenderCamera(Camera camera, uint framebuffer, int targetWidth, int targetHeight, in EnvironmentSetup environment, in QualitySetup quality)
+    /// <param name="occluders">Areas of the target the interface will cover opaquely (pixels, y up): not shaded.</param>
+    private void RenderCamera(Camera camera, uint framebuffer, int targetWidth, int targetHeight, in EnvironmentSetup environment, in QualitySetup quality,
+        List<Vector4>? occluders = null)
     {
         var (x, top, width, height) = camera.Viewport.ToPixels(targetWidth, targetHeight);
         if (width <= 0 || height <= 0) return;
@@ -264,7 +281,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         _viewCamera = camera;
         _viewSetup = view;
         var hasStencil = framebuffer == 0 ? _windowHasStencil ??= GlStencil.WindowHasStencil() : framebuffer == _sceneTarget.Id && _sceneTargetHasStencil;
-        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, hasStencil, camera.ClearMode, camera.BackgroundColor,
+        _scene.RenderView(view, environment, quality, framebuffer, x, y, width, height, hasStencil, camera.ClearMode, camera.BackgroundColor, occluders,
             WorldOverlays.Count > 0 ? _drawWorldOverlays : null);
         _viewCamera = null;
     }
@@ -337,26 +354,31 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     {
         if (_sceneTarget.Id != 0 && _sceneTarget.Texture.Width == width && _sceneTarget.Texture.Height == height) return;
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
-        _sceneTargetHasStencil = GlStencil.Available;
-        _sceneTarget = _sceneTargetHasStencil ? LoadTargetWithStencil(width, height) : Raylib.LoadRenderTexture(width, height);
+        var withStencil = GlStencil.Available ? LoadTargetWithStencil(width, height) : null;
+        _sceneTargetHasStencil = withStencil is not null;
+        _sceneTarget = withStencil ?? Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(_sceneTarget.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>A render texture like raylib's, whose depth buffer has a stencil (raylib's has none).</summary>
-    private static unsafe RenderTexture2D LoadTargetWithStencil(int width, int height)
+    /// <summary>A render texture like raylib's, whose depth buffer has a stencil (raylib's has none); null when the
+    /// driver refuses one.</summary>
+    private static unsafe RenderTexture2D? LoadTargetWithStencil(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(framebuffer);
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Attaching unbinds the framebuffer again.
         Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        GlStencil.AttachDepthStencil(width, height);
-        if (!Rlgl.FramebufferComplete(framebuffer)) throw new InvalidOperationException("The scene's off-screen picture is incomplete.");
+        Rlgl.EnableFramebuffer(framebuffer);
+        var attached = GlStencil.AttachDepthStencil(width, height) && Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
-        return new RenderTexture2D
+        var target = new RenderTexture2D
         {
             Id = framebuffer,
             Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
+        if (attached) return target;
+        Raylib.UnloadRenderTexture(target);
+        return null;
     }
 
     private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)

@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowMap _shadowMap = new();
     private readonly ShadowCasterTracker _casters = new();
     private readonly ShadowReceiverMask _receivers = new();
+    private readonly ClipSpaceQuads _occluders = new();
     private readonly ShadowSetup _noShadow = new(Matrix4x4.Identity, Rlgl.GetTextureIdDefault(), 0f, 0, 0f, Vector4.Zero, Vector4.Zero);
     // Gatherings so far (a frame's, or a capture's), and the shadow map the last one's views sampled.
     private int _frame;
@@ -126,9 +127,11 @@ internal sealed class SceneRenderer : IDisposable
     /// (0 = the window) inside the pixel rectangle given (GL convention: y from the bottom).
     /// </summary>
     /// <param name="hasStencil">Whether the target has a stencil: then shadows are looked up only where they can fall.</param>
+    /// <param name="occluders">Rectangles of the target (pixels, y up) that will be painted over opaquely: nothing is shaded there.</param>
     /// <param name="afterScene">Called once the scene is drawn, with the target bound, depth test on and depth writes off.</param>
     public void RenderView(in ViewSetup view, in EnvironmentSetup environment, in QualitySetup quality,
-        uint framebuffer, int x, int y, int width, int height, bool hasStencil, CameraClearMode clearMode, Color background, Action? afterScene = null)
+        uint framebuffer, int x, int y, int width, int height, bool hasStencil, CameraClearMode clearMode, Color background,
+        List<Vector4>? occluders = null, Action? afterScene = null)
     {
         Rlgl.DrawRenderBatchActive();
 
@@ -158,6 +161,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        if (occluders is { Count: > 0 }) OccludeAreas(occluders, x, y, width, height);
 
         // Opaque surfaces and the sky overwrite what is behind them: blending would only cost a
         // read of every pixel.
@@ -205,6 +209,24 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>
+    /// Puts the nearest depth into the given areas of the view, so everything after fails the depth test there: the
+    /// software renderer then skips those pixels in whole blocks, sky included.
+    /// </summary>
+    private void OccludeAreas(List<Vector4> areas, int x, int y, int width, int height)
+    {
+        _occluders.Clear();
+        foreach (var area in areas)
+        {
+            float x0 = MathF.Max(area.X, x), y0 = MathF.Max(area.Y, y), x1 = MathF.Min(area.Z, x + width), y1 = MathF.Min(area.W, y + height);
+            if (x1 <= x0 || y1 <= y0) continue;
+            _occluders.Add((x0 - x) / width * 2f - 1f, (y0 - y) / height * 2f - 1f, (x1 - x) / width * 2f - 1f, (y1 - y) / height * 2f - 1f, -1f);
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        _occluders.Draw(_depth);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private LitShader Lit(int taps) => _lit[taps] ??= new LitShader(taps);
@@ -414,6 +436,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var sky in _sky) sky?.Dispose();
         _shadowMap.Dispose();
         _receivers.Dispose();
+        _occluders.Dispose();
     }
 
     /// <summary>The detail level of a shape from its distance in front of the camera against its size.</summary>

@@ -10,12 +10,10 @@ namespace Engine.Desktop.Rendering;
 /// software renderer, then runs only on the marked pixels; the rest are lit without it. The boxes hold every texel a
 /// caster can write into the shadow map, widened by the filter's reach, so a pixel outside them is lit either way.
 /// </summary>
-internal sealed unsafe class ShadowReceiverMask : IDisposable
+internal sealed class ShadowReceiverMask : IDisposable
 {
     /// <summary>Tile edge in pixels: small enough to follow a shadow's outline, large enough to keep the quads few.</summary>
     public const int TileSize = 16;
-
-    private const int GlFloat = 0x1406;
 
     private bool[] _tiles = [];
     private int _columns, _rows, _width, _height, _marked;
@@ -24,9 +22,7 @@ internal sealed unsafe class ShadowReceiverMask : IDisposable
     private float _near;
     private Vector3 _lightForward, _lightRight, _lightUp;
     private float _floorY, _maxLength;
-    private float[] _vertices = [];
-    private uint _vertexArray, _vertexBuffer;
-    private int _bufferFloats;
+    private readonly ClipSpaceQuads _quads = new();
 
     /// <summary>The pixels (from the view's lower left corner) of the rectangle around the marked tiles.</summary>
     public (int X, int Y, int Width, int Height) MarkedBounds =>
@@ -165,13 +161,11 @@ internal sealed unsafe class ShadowReceiverMask : IDisposable
 
     /// <summary>
     /// Writes 1 into the bound target's stencil on the marked tiles (its viewport set to the view), colour and depth
-    /// untouched. <paramref name="shader"/> must place the positions given as they are (the depth shader with no
-    /// transform does).
+    /// untouched.
     /// </summary>
     public void DrawIntoStencil(DepthShader shader)
     {
-        var floats = 0;
-        EnsureVertexRoom(_columns * _rows * 18);
+        _quads.Clear();
         for (var row = 0; row < _rows; row++)
         {
             var start = -1;
@@ -180,62 +174,21 @@ internal sealed unsafe class ShadowReceiverMask : IDisposable
                 var marked = column < _columns && _tiles[row * _columns + column];
                 if (marked && start < 0) start = column;
                 if (marked || start < 0) continue;
-                floats = AddRectangle(floats, start, row, column, row + 1);
+                _quads.Add(Clip(start * TileSize, _width), Clip(row * TileSize, _height), Clip(column * TileSize, _width), Clip((row + 1) * TileSize, _height));
                 start = -1;
             }
         }
-        if (floats == 0) return;
-
-        Rlgl.EnableVertexArray(_vertexArray);
-        fixed (float* data = _vertices) Rlgl.UpdateVertexBuffer(_vertexBuffer, data, floats * sizeof(float), 0);
-        shader.Begin(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
         GlStencil.BeginMarking();
-        Rlgl.DrawVertexArray(0, floats / 3);
+        _quads.Draw(shader);
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
-        Rlgl.DisableShader();
-        Rlgl.DisableVertexArray();
-    }
-
-    /// <summary>Two triangles over the tiles from (x0, y0) up to but not including (x1, y1), in the view's clip space.</summary>
-    private int AddRectangle(int at, int x0, int y0, int x1, int y1)
-    {
-        float left = Clip(x0 * TileSize, _width), right = Clip(x1 * TileSize, _width);
-        float bottom = Clip(y0 * TileSize, _height), top = Clip(y1 * TileSize, _height);
-        ReadOnlySpan<float> corners = [left, bottom, 0f, right, bottom, 0f, right, top, 0f, left, bottom, 0f, right, top, 0f, left, top, 0f];
-        corners.CopyTo(_vertices.AsSpan(at));
-        return at + corners.Length;
     }
 
     private static float Clip(int pixel, int size) => MathF.Min(pixel, size) / size * 2f - 1f;
 
-    private void EnsureVertexRoom(int floats)
-    {
-        if (_vertices.Length < floats) _vertices = new float[floats];
-        if (_bufferFloats >= floats) return;
-        if (_vertexArray != 0)
-        {
-            Rlgl.UnloadVertexBuffer(_vertexBuffer);
-            Rlgl.UnloadVertexArray(_vertexArray);
-        }
-        _vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vertexArray);
-        _vertexBuffer = Rlgl.LoadVertexBuffer(null, floats * sizeof(float), true);
-        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 3 * sizeof(float), 0);
-        Rlgl.EnableVertexAttribute(0);
-        Rlgl.DisableVertexArray();
-        _bufferFloats = floats;
-    }
-
-    public void Dispose()
-    {
-        if (_vertexArray == 0) return;
-        Rlgl.UnloadVertexBuffer(_vertexBuffer);
-        Rlgl.UnloadVertexArray(_vertexArray);
-        _vertexArray = 0;
-    }
+    public void Dispose() => _quads.Dispose();
 }

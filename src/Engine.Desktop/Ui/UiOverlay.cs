@@ -54,6 +54,65 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     public bool HidesScreen(Runtime runtime, int screenWidth, int screenHeight) => FindCover(runtime, screenWidth, screenHeight) is not null;
 
     /// <inheritdoc />
+    public void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas)
+    {
+        // Under a cover no 3D is drawn at all.
+        if (FindCover(runtime, screenWidth, screenHeight) is not null) return;
+        var canvases = EventSystem.Of(runtime).Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) AddOpaqueAreasIn(canvas.SceneObject, 1f, areas);
+        }
+    }
+
+    private static void AddOpaqueAreasIn(SceneObject obj, float alpha, List<Vector4> areas)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        alpha = AlphaOf(obj, alpha, out _);
+        if (alpha < 0.999f) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiImage { Enabled: true } image && OpaqueArea(image) is { } area) areas.Add(area);
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) AddOpaqueAreasIn(children[i], alpha, areas);
+    }
+
+    /// <summary>Smaller opaque areas than this (in pixels a side) are not worth a mark.</summary>
+    private const float LeastOpaqueSide = 24f;
+
+    /// <summary>
+    /// The part of an image that is painted opaquely for sure, in window pixels, a couple of pixels inside its
+    /// edges (so smoothing and scaling never reach past it); null when there is none worth telling.
+    /// </summary>
+    private static Vector4? OpaqueArea(UiImage image)
+    {
+        if (image.DrawColor.A < 0.999f || image.Type == ImageType.Filled) return null;
+        var sprite = image.Sprite;
+        var r = image.DrawRect;
+        float insetX, insetY;
+        if (sprite is null || ReferenceEquals(sprite, Sprite.White)) insetX = insetY = 0f;
+        // A rounded rectangle is opaque inside its corners' reach.
+        else if (sprite.CornerRadius > 0f && sprite.OutlineWidth <= 0f && image.Type == ImageType.Sliced)
+            insetX = insetY = MathF.Min(sprite.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
+        // A circle (an ellipse when stretched) holds the rectangle 0.7 of its size.
+        else if (ReferenceEquals(sprite, Sprite.Circle) && image.Type == ImageType.Simple)
+        {
+            insetX = r.Width * 0.1465f;
+            insetY = r.Height * 0.1465f;
+        }
+        else return null;
+        var m = image.Transform.LocalToWorldMatrix;
+        // Turned or skewed images are never taken.
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return null;
+        float x0 = m.M11 * (r.X + insetX) + m.M41, x1 = m.M11 * (r.X + r.Width - insetX) + m.M41;
+        float y0 = m.M22 * (r.Y + insetY) + m.M42, y1 = m.M22 * (r.Y + r.Height - insetY) + m.M42;
+        const float edge = 2f;
+        var area = new Vector4(MathF.Min(x0, x1) + edge, MathF.Min(y0, y1) + edge, MathF.Max(x0, x1) - edge, MathF.Max(y0, y1) - edge);
+        return area.Z - area.X >= LeastOpaqueSide && area.W - area.Y >= LeastOpaqueSide ? area : null;
+    }
+
+    /// <inheritdoc />
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;

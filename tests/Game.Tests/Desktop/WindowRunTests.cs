@@ -39,6 +39,31 @@ public class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void Every_quality_level_draws_the_same_picture_as_medium()
+    {
+        // Low draws smaller and stretches, High smooths edges off screen: the same scene either way. A lost depth or
+        // stencil buffer off screen shows as the sky drawn over the ground, far from Medium's picture.
+        var pictures = new Dictionary<int, Image>();
+        foreach (var level in new[] { 0, 1, 2 })
+        {
+            var dir = Path.Combine(_dir, $"quality{level}");
+            var screenshot = Path.Combine(dir, "gallery.png");
+            var (exitCode, output) = XvfbRun.Game("--scene", "Gallery", "--quality", $"{level}", "--frames", "150", "--screenshot", screenshot, "--data-dir", dir);
+            Assert.True(exitCode == 0, $"The game exited with {exitCode} at quality {level}:\n{output}");
+            pictures[level] = Image.DecodePng(File.ReadAllBytes(screenshot));
+        }
+
+        foreach (var level in new[] { 0, 2 })
+        {
+            int near = 0, total = 0;
+            byte[] a = pictures[level].Pixels, b = pictures[1].Pixels;
+            for (var i = 0; i < a.Length; i += 4, total++)
+                if (Math.Abs(a[i] - b[i]) + Math.Abs(a[i + 1] - b[i + 1]) + Math.Abs(a[i + 2] - b[i + 2]) <= 40) near++;
+            Assert.True(near > total * 0.85, $"At quality {level} only {100.0 * near / total:0.0}% of the pixels match Medium's picture.");
+        }
+    }
+
+    [Fact]
     public void On_the_night_mission_the_street_lamps_glow_in_their_own_colour()
     {
         // The night level driving itself, its first lamp just ahead: lit by a dim moon alone, nothing could show the
