@@ -111,8 +111,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         if (!reuse && !still && !hidden) CollectOccluders(offscreen && scaled ? quality.ResolutionScale : 1f);
         if (!reuse)
         {
-            Rlgl.ClearColor(0, 0, 0, 255);
-            GlClear.ColorDepthStencil();
+            // The first screen camera clears its view itself: where that is the whole target, a clear here would
+            // only be one more full-screen pass (and, before the shadow map is drawn, one more batch of work).
+            if (hidden || !FirstScreenCameraClearsAll())
+            {
+                Rlgl.ClearColor(0, 0, 0, 255);
+                GlClear.ColorDepthStencil();
+            }
             var drawn = 0;
             if (!hidden)
                 foreach (var camera in _drawOrder)
@@ -136,6 +141,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         Rlgl.DrawRenderBatchActive();
         if (_world.PendingCaptures.Count > 0) _world.WritePendingCaptures();
         Raylib.EndDrawing();
+    }
+
+    private bool FirstScreenCameraClearsAll()
+    {
+        foreach (var camera in _drawOrder)
+        {
+            if (camera.TargetTexture is not null) continue;
+            return camera.ClearMode != CameraClearMode.DepthOnly && camera.Viewport == ViewportRect.Full;
+        }
+        return false;
     }
 
     /// <summary>The interface's opaque areas, scaled to the screen cameras' target and kept whole pixels inside.</summary>
