@@ -24,6 +24,9 @@ internal sealed class SceneRenderer : IDisposable
     /// shade the few centimetres under itself, which it covers, and it would fill the shadow map for nothing.</summary>
     private const float FlatThickness = 0.05f;
 
+    /// <summary>Above this share of the view marked for shadows, every pixel is drawn with the lookup at once.</summary>
+    private const float EverywhereShare = 0.4f;
+
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private static readonly int MeshCount = Enum.GetValues<PrimitiveMesh>().Length;
@@ -253,8 +256,9 @@ internal sealed class SceneRenderer : IDisposable
                 _receivers.AddCaster(instance.World, _halfExtents[instance.Mesh], reach);
         }
 
-        // Shadows all over the view: one drawing with the lookup costs less than two.
-        var everywhere = _receivers.MarkedShare > 0.85f;
+        // Shadows over much of the view (a street of houses): one drawing with the lookup costs less than two
+        // (measured: about even at half the view marked).
+        var everywhere = _receivers.MarkedShare > EverywhereShare;
         var first = everywhere ? shadowed : Lit(0);
         first.Begin(view, environment, shadow);
         DrawSorted(0, _opaqueCount);
