@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The shader of every primitive: a directional light with soft shadow-map shadows, a
 /// hemisphere-tinted ambient term and linear distance fog; glowing shapes keep their own colour whatever the light
-/// and fade less into the fog. Each count of shadow filter taps is its own program: a software renderer runs both
+/// and fade less into the fog. The light is worked out per corner (faces are flat), the shadow and fog per pixel. Each count of shadow filter taps is its own program: a software renderer runs both
 /// sides of a branch for every pixel, so a branch on the count would pay for the widest filter everywhere.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -14,20 +14,40 @@ internal sealed class LitShader : IDisposable
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
         layout(location = 4) in float vertexGlow;
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogRange;
         out vec3 worldPosition;
-        out vec4 baseColor;
+        out vec3 ambientLit;
+        out vec3 directLit;
+        out float facing;
+        out float fogStrength;
+        out float alpha;
         out vec3 lightSpacePosition;
-        out float glow;
         void main()
         {
-            // Corners arrive already placed in the world (see MergedStream).
+            // Corners arrive already placed in the world with their face's normal (see MergedStream). A face is
+            // flat, so every corner works out the same light: one shade per face, the low-poly look, for the
+            // price of a corner rather than a pixel. Faces seen from behind are lit on the side that shows.
+            float len = dot(vertexNormal, vertexNormal);
+            vec3 n = len > 1e-12 ? vertexNormal * inversesqrt(len) : vec3(0.0, 1.0, 0.0);
+            if (dot(n, cameraPosition - vertexPosition) < 0.0) n = -n;
+            float ndl = dot(n, -lightDirection);
+            vec3 base = vertexColor.rgb;
+            // A glowing shape shows its own colour whatever the light, and fades less into the haze.
+            ambientLit = mix(base * ambientColor * (0.82 + 0.18 * n.y), base, vertexGlow);
+            directLit = base * lightColor * (max(ndl, 0.0) * (1.0 - vertexGlow));
+            facing = ndl;
+            fogStrength = fogRange.z * (1.0 - 0.6 * vertexGlow);
+            alpha = vertexColor.a;
             worldPosition = vertexPosition;
-            baseColor = vertexColor;
-            glow = vertexGlow;
             lightSpacePosition = (vec4(vertexPosition, 1.0) * lightViewProjection).xyz * 0.5 + 0.5;
             gl_Position = vec4(vertexPosition, 1.0) * viewProjection;
         }
@@ -56,12 +76,12 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
-        in vec4 baseColor;
+        in vec3 ambientLit;
+        in vec3 directLit;
+        in float facing;
+        in float fogStrength;
+        in float alpha;
         in vec3 lightSpacePosition;
-        in float glow;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
@@ -103,19 +123,14 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            // The facet's normal from how its position changes across the screen: flat low-poly
-            // shading that stays right under any scale, turned towards the viewer.
-            vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-            if (dot(n, cameraPosition - worldPosition) < 0.0) n = -n;
-            float ndl = dot(n, -lightDirection);
-            float diffuse = max(ndl, 0.0);
-            float shadow = diffuse > 0.0 ? shadowLight(ndl) : 1.0;
-            vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-            vec3 color = mix(baseColor.rgb * (ambient + lightColor * (diffuse * shadow)), baseColor.rgb, glow);
+        #if SHADOW_TAPS == 0
+            vec3 color = ambientLit + directLit;
+        #else
+            // Faces turned from the light get no direct light to shade.
+            vec3 color = ambientLit + directLit * (facing > 0.0 ? shadowLight(facing) : 1.0);
+        #endif
             float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            // A light in the haze is seen from further off than a lit surface.
-            color = mix(color, fogColor, fog * fogRange.z * (1.0 - 0.6 * glow));
-            finalColor = vec4(color, baseColor.a);
+            finalColor = vec4(mix(color, fogColor, fog * fogStrength), alpha);
         }
         """;
 

@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Many shapes drawn as one: each added shape is moved into the world on the CPU and appended,
-/// with its colour and glow on every corner, to one vertex and index stream, which is drawn in as few
+/// with its faces' normals, its colour and glow on every corner, to one vertex and index stream, which is drawn in as few
 /// calls as the 16-bit indices allow (65,535 corners each). Drawing thousands of primitives one
 /// instance at a time costs the software rasteriser a fixed setup per instance; one big stream
 /// per pass does not. The shader that draws must be enabled before shapes are added, since a
@@ -16,7 +16,7 @@ internal sealed unsafe class MergedStream : IDisposable
 {
     private const int MaxVertices = 65535;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const uint PositionLocation = 0, ColorLocation = 3, GlowLocation = 4;
+    private const uint PositionLocation = 0, NormalLocation = 2, ColorLocation = 3, GlowLocation = 4;
 
     private readonly StreamVertex[] _vertices = new StreamVertex[MaxVertices];
     private ushort[] _indices = new ushort[MaxVertices * 3];
@@ -32,9 +32,11 @@ internal sealed unsafe class MergedStream : IDisposable
         _vertexBuffer = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(StreamVertex), true);
         Rlgl.SetVertexAttribute(PositionLocation, 3, GlFloat, false, sizeof(StreamVertex), 0);
         Rlgl.EnableVertexAttribute(PositionLocation);
-        Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, sizeof(StreamVertex), 3 * sizeof(float));
+        Rlgl.SetVertexAttribute(NormalLocation, 3, GlFloat, false, sizeof(StreamVertex), 3 * sizeof(float));
+        Rlgl.EnableVertexAttribute(NormalLocation);
+        Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, sizeof(StreamVertex), 6 * sizeof(float));
         Rlgl.EnableVertexAttribute(ColorLocation);
-        Rlgl.SetVertexAttribute(GlowLocation, 1, GlFloat, false, sizeof(StreamVertex), 3 * sizeof(float) + sizeof(uint));
+        Rlgl.SetVertexAttribute(GlowLocation, 1, GlFloat, false, sizeof(StreamVertex), 6 * sizeof(float) + sizeof(uint));
         Rlgl.EnableVertexAttribute(GlowLocation);
         _indexCapacity = _indices.Length;
         _indexBuffer = Rlgl.LoadVertexBufferElement(null, _indexCapacity * sizeof(ushort), true);
@@ -54,7 +56,11 @@ internal sealed unsafe class MergedStream : IDisposable
     public void Add(MeshData mesh, in Matrix4x4 world, uint rgba, float glow)
     {
         var positions = mesh.Positions;
+        var normals = mesh.Normals;
         var indices = mesh.Indices;
+        // Normals go through the inverse transpose, so they stay square to their faces under any scale; the shader
+        // makes them unit length. A shape flattened to nothing has none: its own matrix is near enough.
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         if (_vertexCount + positions.Length > MaxVertices) Flush();
         if (_indexCount + indices.Length > _indices.Length) Array.Resize(ref _indices, _indices.Length * 2);
 
@@ -63,6 +69,7 @@ internal sealed unsafe class MergedStream : IDisposable
         {
             ref var v = ref _vertices[first + i];
             v.Position = Vector3.Transform(positions[i], world);
+            v.Normal = Vector3.TransformNormal(normals[i], normalMatrix);
             v.Rgba = rgba;
             v.Glow = glow;
         }
@@ -106,6 +113,7 @@ internal sealed unsafe class MergedStream : IDisposable
     private struct StreamVertex
     {
         public Vector3 Position;
+        public Vector3 Normal;
         public uint Rgba;
         public float Glow;
     }

@@ -4,11 +4,11 @@ using Engine.Rendering;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Builds the triangles of each <see cref="PrimitiveMesh"/> for the low-poly look: few sides,
-/// and corners shared between neighbouring triangles (the shader computes each facet's normal
-/// from the screen-space slope of its position, so no per-face copies are needed and each
-/// corner is transformed once). Output: unique positions (xyz) and 16-bit triangle indices,
-/// wound counter-clockwise on screen when seen from outside in our view convention.
+/// Builds the triangles of each <see cref="PrimitiveMesh"/> for the low-poly look: few sides, and
+/// flat faces whose corners carry the face's normal (corners are shared only between triangles
+/// of one face), so the light is worked out per corner and every face shows one shade. Output:
+/// positions, normals and 16-bit triangle indices, wound counter-clockwise on screen when seen
+/// from outside in our view convention.
 /// </summary>
 internal static class PrimitiveGeometry
 {
@@ -63,17 +63,21 @@ internal static class PrimitiveGeometry
 
     private static MeshData ToIndexedMesh(List<Vector3> corners, bool isPlane)
     {
-        var unique = new Dictionary<(int, int, int), ushort>();
+        var unique = new Dictionary<(int, int, int, int, int, int), ushort>();
         var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
         var indices = new List<ushort>();
-        ushort IndexOf(Vector3 p)
+        static int Key(float v) => (int)MathF.Round(v * 10000f);
+        ushort IndexOf(Vector3 p, Vector3 n)
         {
-            var key = ((int)MathF.Round(p.X * 10000f), (int)MathF.Round(p.Y * 10000f), (int)MathF.Round(p.Z * 10000f));
+            // Corners meet only within one face: same place and same normal.
+            var key = (Key(p.X), Key(p.Y), Key(p.Z), Key(n.X), Key(n.Y), Key(n.Z));
             if (!unique.TryGetValue(key, out var index))
             {
                 index = checked((ushort)positions.Count);
                 unique.Add(key, index);
                 positions.Add(p);
+                normals.Add(n);
             }
             return index;
         }
@@ -84,13 +88,18 @@ internal static class PrimitiveGeometry
             if (normal.LengthSquared() < 1e-12f) continue;
             // Every shape is convex around its origin (the plane faces +y): orient triangles outwards.
             var outward = isPlane ? Vector3.UnitY : (a + b + c) / 3f;
-            if (Vector3.Dot(normal, outward) < 0f) (b, c) = (c, b);
+            if (Vector3.Dot(normal, outward) < 0f)
+            {
+                (b, c) = (c, b);
+                normal = -normal;
+            }
+            var n = Vector3.Normalize(normal);
             // Our view maps the world's (right, up, forward) frame to the screen with a mirror, so
             // triangles that are counter-clockwise around their outward normal show clockwise:
             // store them the other way round so the default counter-clockwise front face applies.
-            indices.Add(IndexOf(a)); indices.Add(IndexOf(c)); indices.Add(IndexOf(b));
+            indices.Add(IndexOf(a, n)); indices.Add(IndexOf(c, n)); indices.Add(IndexOf(b, n));
         }
-        return new MeshData(positions.ToArray(), indices.ToArray());
+        return new MeshData(positions.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
     private static void Quad(List<Vector3> t, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
