@@ -61,19 +61,25 @@ internal sealed class ShadowMap : IDisposable
         // Our frame: right = up x forward keeps (right, up, forward) like the engine's transforms.
         var right = Vector3.Normalize(Vector3.Cross(helperUp, forward));
         var up = Vector3.Cross(forward, right);
-        // A centre up to half a step off the focus still covers the area around it.
-        var mapRadius = radius * StepsAcross / (StepsAcross - 1f);
+        var mapRadius = MapRadius(radius);
         var step = mapRadius * 2f / StepsAcross;
         float fx = Vector3.Dot(focus, right), fy = Vector3.Dot(focus, up), fz = Vector3.Dot(focus, forward);
         float x = MathF.Round(fx / step) * step, y = MathF.Round(fy / step) * step, z = MathF.Round(fz / step) * step;
         var snapped = right * x + up * y + forward * z;
-        var depthRange = mapRadius * 4f;
+        var depthRange = DepthRange(radius);
         var eye = snapped - forward * depthRange * 0.5f;
         var toMap = 0.5f / mapRadius;
         area = new Vector4(0.5f + (fx - x - radius) * toMap, 0.5f + (fy - y - radius) * toMap,
             0.5f + (fx - x + radius) * toMap, 0.5f + (fy - y + radius) * toMap);
         return ClipMatrices.View(eye, right, up, forward) * ClipMatrices.Orthographic(mapRadius * 2f, mapRadius * 2f, 0f, depthRange);
     }
+
+    /// <summary>Half the width of the map for shadows reaching <paramref name="radius"/> around the focus: a centre up
+    /// to half a step off the focus still covers the area around it.</summary>
+    public static float MapRadius(float radius) => radius * StepsAcross / (StepsAcross - 1f);
+
+    /// <summary>How deep the light's box reaches along the light, for shadows reaching <paramref name="radius"/>.</summary>
+    public static float DepthRange(float radius) => MapRadius(radius) * 4f;
 
     /// <summary>Binds the cached map as the target and clears it, for the still casters of <paramref name="key"/>.</summary>
     public void BeginStill((Matrix4x4 LightViewProjection, int StillVersion) key)
