@@ -274,7 +274,8 @@ internal sealed class SceneRenderer : IDisposable
         for (var k = 0; k < _opaqueCount; k++)
         {
             ref var instance = ref _instances[_sortItems[k]];
-            if (_receivers.Touches(instance.World.Translation, instance.Radius))
+            // A glowing shape shows its own colour, shadow or not: the first drawing has it right.
+            if (instance.Glow <= 0f && _receivers.Touches(instance.World.Translation, instance.Radius))
                 _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
         }
         _stream.Flush();
