@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Which of the sky dome's triangles need their pixels to shape the clouds. Blending the corners' cloud cover across
-/// a triangle is exact where the triangle is clear sky or solid cloud, and close enough where the cover changes
-/// gently; where a cloud's edge or a small cloud falls inside it, the blend would smear it, and the pixels work out
-/// the noise instead. The densities on a grid of points over each triangle are worked out once; the choice follows
-/// the cloud amount, which changes with the scene.
+/// How each of the sky dome's triangles draws its clouds, cheapest first. Blending the corners' cloud cover across a
+/// triangle is exact where it is clear sky or solid cloud, and close enough where the cover changes gently. Where a
+/// cloud's edge crosses it, the corners' density still blends well over a small triangle (the noise is smooth), and
+/// the pixels only sharpen it into cover. Where a small cloud falls inside a large triangle, the pixels work out the
+/// noise itself. The densities on a grid of points over each triangle are worked out once; the choice follows the
+/// cloud amount, which changes with the scene.
 /// </summary>
 internal sealed class CloudEdges
 {
@@ -24,6 +25,7 @@ internal sealed class CloudEdges
     private readonly float[] _densities;
     /// <summary>Per triangle, the clouds' largest share at its corners.</summary>
     private readonly float[] _weights;
+    private readonly byte[] _ways;
 
     public CloudEdges(SkyDome.Corner[] corners, ushort[] triangles)
     {
@@ -32,6 +34,7 @@ internal sealed class CloudEdges
         var count = triangles.Length / 3;
         _firstSample = new int[count];
         _weights = new float[count];
+        _ways = new byte[count];
         var densities = new List<float>();
         for (var t = 0; t < count; t++)
         {
@@ -56,7 +59,8 @@ internal sealed class CloudEdges
         _densities = densities.ToArray();
     }
 
-    /// <summary>The triangles as last sorted: the blended ones first.</summary>
+    /// <summary>The triangles as last sorted: those that blend the cover, then those that blend the density, then
+    /// those that work out the noise.</summary>
     public ushort[] Sorted { get; }
 
     /// <summary>The clouds' share of the colour where they are solid, at a height (as the shader's cloudWeight).</summary>
@@ -66,41 +70,51 @@ internal sealed class CloudEdges
         return t * t * (3f - 2f * t) * 0.85f;
     }
 
-    /// <summary>Sorts the triangles for a cloud ramp (see <see cref="SkyShader.CloudRamp"/>): those the corners can
-    /// blend first, those the pixels shape after them. Returns how many indices the first part holds.</summary>
-    public int Sort(Vector2 ramp)
+    /// <summary>Sorts the triangles for a cloud ramp (see <see cref="SkyShader.CloudRamp"/>). Returns how many
+    /// indices blend the cover, and how many after them blend the density.</summary>
+    public (int CoverBlended, int DensityBlended) Sort(Vector2 ramp)
     {
-        int blended = 0, shaped = _triangles.Length;
-        for (var t = 0; t < _firstSample.Length; t++)
+        Span<int> next = stackalloc int[3];
+        for (var t = 0; t < _ways.Length; t++)
         {
-            var keep = _firstSample[t] < 0 || BlendError(_firstSample[t], ramp) * _weights[t] <= Tolerance;
-            var at = keep ? blended : shaped - 3;
+            _ways[t] = Way(t, ramp);
+            next[_ways[t]] += 3;
+        }
+        var (cover, density) = (next[0], next[1]);
+        next[2] = cover + density;
+        next[1] = cover;
+        next[0] = 0;
+        for (var t = 0; t < _ways.Length; t++)
+        {
+            ref var at = ref next[_ways[t]];
             Sorted[at] = _triangles[3 * t];
             Sorted[at + 1] = _triangles[3 * t + 1];
             Sorted[at + 2] = _triangles[3 * t + 2];
-            if (keep) blended += 3;
-            else shaped -= 3;
+            at += 3;
         }
-        return blended;
+        return (cover, density);
     }
 
-    /// <summary>How far the cover blended from the corners strays from the cover the pixels would work out.</summary>
-    private float BlendError(int first, Vector2 ramp)
+    /// <summary>0: the corners' cover blends; 1: their density blends; 2: the pixels work out the noise.</summary>
+    private byte Way(int triangle, Vector2 ramp)
     {
+        var first = _firstSample[triangle];
+        if (first < 0) return 0;
         // The grid's first point is corner a, its last b, and the last of the first row c.
-        var a = Shape(_densities[first], ramp);
-        var b = Shape(_densities[first + SamplesPerTriangle - 1], ramp);
-        var c = Shape(_densities[first + Steps], ramp);
-        var worst = 0f;
+        float da = _densities[first], db = _densities[first + SamplesPerTriangle - 1], dc = _densities[first + Steps];
+        float ca = Shape(da, ramp), cb = Shape(db, ramp), cc = Shape(dc, ramp);
+        float coverError = 0f, densityError = 0f;
         var k = first;
         for (var i = 0; i <= Steps; i++)
         for (var j = 0; i + j <= Steps; j++)
         {
-            float u = (float)i / Steps, v = (float)j / Steps;
-            var blend = a * (1f - u - v) + b * u + c * v;
-            worst = MathF.Max(worst, MathF.Abs(Shape(_densities[k++], ramp) - blend));
+            float u = (float)i / Steps, v = (float)j / Steps, w = 1f - u - v;
+            var exact = Shape(_densities[k++], ramp);
+            coverError = MathF.Max(coverError, MathF.Abs(exact - (ca * w + cb * u + cc * v)));
+            densityError = MathF.Max(densityError, MathF.Abs(exact - Shape(da * w + db * u + dc * v, ramp)));
         }
-        return worst;
+        var weight = _weights[triangle];
+        return (byte)(coverError * weight <= Tolerance ? 0 : densityError * weight <= Tolerance ? 1 : 2);
     }
 
     /// <summary>A density's cover on the ramp (as the shader's cloudShape).</summary>

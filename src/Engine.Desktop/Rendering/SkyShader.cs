@@ -9,9 +9,9 @@ namespace Engine.Desktop.Rendering;
 /// sky's rotation turns about the vertical axis, and the fog's colour along the horizon.
 /// On a software rasteriser every instruction a pixel runs is paid a million times a frame, so all of that is worked
 /// out at the corners of the sky dome (<see cref="SkyDome"/>) and blended across its triangles: most pixels only
-/// pass a colour on. Only the triangles where that blend would miss a cloud's shape work out the cloud's noise per
-/// pixel, in a second program (<see cref="CloudEdges"/>), and the sun's sharp disc is its own small patch on top
-/// (<see cref="SunDisc"/>).
+/// pass a colour on. Where that blend would miss a cloud's shape, a triangle's pixels sharpen the blended density
+/// into cover, or where even that would miss, work out the noise (each a program of its own, see
+/// <see cref="CloudEdges"/>). The sun's sharp disc is its own small patch on top (<see cref="SunDisc"/>).
 /// </summary>
 internal sealed unsafe class SkyShader : IDisposable
 {
@@ -53,7 +53,10 @@ internal sealed unsafe class SkyShader : IDisposable
         uniform vec3 sunColor;
         COVER
         out vec3 skyColor;
-        #if PIXEL_CLOUDS
+        #if PIXEL_CLOUDS == 1
+        out vec3 cloudShift;
+        out float cloudDensity;
+        #elif PIXEL_CLOUDS == 2
         out vec3 cloudShift;
         out vec2 cloudLayer;
         #endif
@@ -78,7 +81,11 @@ internal sealed unsafe class SkyShader : IDisposable
             float fogged = fogAmount(h);
             vec3 shift = (cloud - sky) * (cloudWeight(h) * (1.0 - fogged));
             sky = mix(sky, fog.rgb, fogged);
-        #if PIXEL_CLOUDS
+        #if PIXEL_CLOUDS == 1
+            skyColor = sky;
+            cloudShift = shift;
+            cloudDensity = vertexCloud;
+        #elif PIXEL_CLOUDS == 2
             skyColor = sky;
             cloudShift = shift;
             cloudLayer = vertexCloudLayer;
@@ -93,7 +100,10 @@ internal sealed unsafe class SkyShader : IDisposable
         SWITCHES
         COVER
         in vec3 skyColor;
-        #if PIXEL_CLOUDS
+        #if PIXEL_CLOUDS == 1
+        in vec3 cloudShift;
+        in float cloudDensity;
+        #elif PIXEL_CLOUDS == 2
         NOISE
         in vec3 cloudShift;
         in vec2 cloudLayer;
@@ -101,7 +111,9 @@ internal sealed unsafe class SkyShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-        #if PIXEL_CLOUDS
+        #if PIXEL_CLOUDS == 1
+            finalColor = vec4(skyColor + cloudShift * cloudShape(cloudDensity), 1.0);
+        #elif PIXEL_CLOUDS == 2
             finalColor = vec4(skyColor + cloudShift * cloudShape(cloudDensityAt(cloudLayer)), 1.0);
         #else
             finalColor = vec4(skyColor, 1.0);
@@ -111,28 +123,24 @@ internal sealed unsafe class SkyShader : IDisposable
 
     private const int GlFloat = 0x1406;
 
-    private readonly DomeProgram _blended;
-    private readonly DomeProgram? _shaped;
+    /// <summary>The three ways to draw the clouds: blending the cover, sharpening the density, working out the noise.</summary>
+    private readonly DomeProgram?[] _programs = new DomeProgram?[3];
     private readonly CloudEdges? _cloudEdges;
     private readonly uint _vertexArray, _vertexBuffer, _indexBuffer;
     private readonly ushort[] _triangles;
     private readonly SunDisc _sunDisc;
     private float _sortedForCover = float.NaN;
-    private int _blendedIndexCount;
+    private int _coverBlended, _densityBlended;
 
     /// <param name="clouds">Whether the sky draws the cloud layer.</param>
     public SkyShader(bool clouds)
     {
         var cloudSwitch = clouds ? "#define CLOUDS 1" : "#define CLOUDS 0";
-        _blended = new DomeProgram(cloudSwitch + "\n#define PIXEL_CLOUDS 0");
+        for (var way = 0; way < (clouds ? 3 : 1); way++) _programs[way] = new DomeProgram($"{cloudSwitch}\n#define PIXEL_CLOUDS {way}");
         var (corners, triangles) = SkyDome.Build();
         _triangles = triangles;
-        _blendedIndexCount = triangles.Length;
-        if (clouds)
-        {
-            _shaped = new DomeProgram(cloudSwitch + "\n#define PIXEL_CLOUDS 1");
-            _cloudEdges = new CloudEdges(corners, triangles);
-        }
+        _coverBlended = triangles.Length;
+        if (clouds) _cloudEdges = new CloudEdges(corners, triangles);
 
         _vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vertexArray);
@@ -173,32 +181,34 @@ internal sealed unsafe class SkyShader : IDisposable
         Rlgl.EnableVertexArray(_vertexArray);
         if (_cloudEdges is not null && environment.CloudCover != _sortedForCover)
         {
-            // The triangles the pixels shape go last; they change only with the cloud amount.
-            _blendedIndexCount = _cloudEdges.Sort(ramp);
+            // Which triangle draws its clouds which way changes only with the cloud amount.
+            (_coverBlended, _densityBlended) = _cloudEdges.Sort(ramp);
             fixed (ushort* data = _cloudEdges.Sorted)
                 Rlgl.UpdateVertexBufferElements(_indexBuffer, data, _triangles.Length * sizeof(ushort), 0);
             _sortedForCover = environment.CloudCover;
         }
 
         Rlgl.DisableDepthMask();
-        _blended.Begin(view, environment, turn, fog, ramp);
-        Rlgl.DrawVertexArrayElements(0, _blendedIndexCount, null);
-        if (_shaped is not null && _blendedIndexCount < _triangles.Length)
-        {
-            _shaped.Begin(view, environment, turn, fog, ramp);
-            Rlgl.DrawVertexArrayElements(_blendedIndexCount, _triangles.Length - _blendedIndexCount, null);
-        }
+        DrawPart(0, 0, _coverBlended, view, environment, turn, fog, ramp);
+        DrawPart(1, _coverBlended, _densityBlended, view, environment, turn, fog, ramp);
+        DrawPart(2, _coverBlended + _densityBlended, _triangles.Length - _coverBlended - _densityBlended, view, environment, turn, fog, ramp);
         Rlgl.DisableVertexArray();
         _sunDisc.Draw(view, environment, turn, fog, ramp);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
     }
 
+    private void DrawPart(int way, int first, int count, in ViewSetup view, in EnvironmentSetup environment, Vector2 turn, Vector4 fog, Vector2 ramp)
+    {
+        if (count == 0 || _programs[way] is not { } program) return;
+        program.Begin(view, environment, turn, fog, ramp);
+        Rlgl.DrawVertexArrayElements(first, count, null);
+    }
+
     public void Dispose()
     {
         _sunDisc.Dispose();
-        _blended.Dispose();
-        _shaped?.Dispose();
+        foreach (var program in _programs) program?.Dispose();
         Rlgl.UnloadVertexBuffer(_indexBuffer);
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
         Rlgl.UnloadVertexArray(_vertexArray);
