@@ -3,15 +3,17 @@ using System.Numerics;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// How each of the sky dome's triangles draws its clouds, cheapest first. Blending the corners' cloud cover across a
-/// triangle is exact where it is clear sky or solid cloud, and close enough where the cover changes gently. Where a
-/// cloud's edge crosses it, the corners' density still blends well over a small triangle (the noise is smooth), and
-/// the pixels only sharpen it into cover. Where a small cloud falls inside a large triangle, the pixels work out the
-/// noise itself. The densities on a grid of points over each triangle are worked out once; the choice follows the
-/// cloud amount, which changes with the scene.
+/// Which of the sky dome's triangles need their pixels to work out the cloud noise. Blending the corners' cloud
+/// cover across a triangle is exact where it is clear sky or solid cloud, and close enough where the cover changes
+/// gently; where a cloud's edge or a small cloud falls inside it, the blend would smear it, and the pixels shape it.
+/// The densities on a grid of points over each triangle are worked out once; the choice follows the cloud amount,
+/// which changes with the scene.
 /// </summary>
 internal sealed class CloudEdges
 {
+    /// <summary>The two ways to draw a triangle's clouds: 0 blends the corners' cover, 1 works out the noise.</summary>
+    public const int Ways = 2;
+
     /// <summary>Grid points along a triangle's side, less one.</summary>
     private const int Steps = 6;
     private const int SamplesPerTriangle = (Steps + 1) * (Steps + 2) / 2;
@@ -20,6 +22,7 @@ internal sealed class CloudEdges
     private const float Tolerance = 0.012f;
 
     private readonly ushort[] _triangles;
+    private readonly int[] _cellStarts;
     /// <summary>Per triangle, where its samples start, or -1 where its clouds are always blended.</summary>
     private readonly int[] _firstSample;
     private readonly float[] _densities;
@@ -27,9 +30,11 @@ internal sealed class CloudEdges
     private readonly float[] _weights;
     private readonly byte[] _ways;
 
-    public CloudEdges(SkyDome.Corner[] corners, ushort[] triangles)
+    /// <param name="cellStarts">Where the dome's cells start (see <see cref="SkyDome.Build"/>).</param>
+    public CloudEdges(SkyDome.Corner[] corners, ushort[] triangles, int[] cellStarts)
     {
         _triangles = triangles;
+        _cellStarts = cellStarts;
         Sorted = new ushort[triangles.Length];
         var count = triangles.Length / 3;
         _firstSample = new int[count];
@@ -48,19 +53,18 @@ internal sealed class CloudEdges
                 continue;
             }
             _firstSample[t] = densities.Count;
-            // The pixels blend the corners' layer points as this does, so they read the same noise.
+            // The pixels blend the corners' layer points and divide as this does, so they read the same noise.
             for (var i = 0; i <= Steps; i++)
             for (var j = 0; i + j <= Steps; j++)
             {
                 float u = (float)i / Steps, v = (float)j / Steps;
-                densities.Add(CloudLayer.Density(a.CloudLayer * (1f - u - v) + b.CloudLayer * u + c.CloudLayer * v));
+                densities.Add(CloudLayer.Density(CloudLayer.Divided(a.CloudPoint * (1f - u - v) + b.CloudPoint * u + c.CloudPoint * v)));
             }
         }
         _densities = densities.ToArray();
     }
 
-    /// <summary>The triangles as last sorted: those that blend the cover, then those that blend the density, then
-    /// those that work out the noise.</summary>
+    /// <summary>The triangles as last sorted: those that blend the cover, then those that work out the noise.</summary>
     public ushort[] Sorted { get; }
 
     /// <summary>The clouds' share of the colour where they are solid, at a height (as the shader's cloudWeight).</summary>
@@ -70,51 +74,58 @@ internal sealed class CloudEdges
         return t * t * (3f - 2f * t) * 0.85f;
     }
 
-    /// <summary>Sorts the triangles for a cloud ramp (see <see cref="SkyShader.CloudRamp"/>). Returns how many
-    /// indices blend the cover, and how many after them blend the density.</summary>
-    public (int CoverBlended, int DensityBlended) Sort(Vector2 ramp)
+    /// <summary>
+    /// Sorts the triangles for a cloud ramp (see <see cref="SkyShader.CloudRamp"/>) by way, and within each way by
+    /// cell as they came. <paramref name="starts"/>[way, cell] receives where each cell's triangles of each way start
+    /// in <see cref="Sorted"/>, in indices; [way, cells] where the way's triangles end.
+    /// </summary>
+    public void Sort(Vector2 ramp, int[,] starts)
     {
-        Span<int> next = stackalloc int[3];
+        Span<int> next = stackalloc int[Ways];
         for (var t = 0; t < _ways.Length; t++)
         {
-            _ways[t] = Way(t, ramp);
+            _ways[t] = (byte)(BlendError(t, ramp) * _weights[t] <= Tolerance ? 0 : 1);
             next[_ways[t]] += 3;
         }
-        var (cover, density) = (next[0], next[1]);
-        next[2] = cover + density;
-        next[1] = cover;
+        next[1] = next[0];
         next[0] = 0;
+        var cell = 0;
         for (var t = 0; t < _ways.Length; t++)
         {
+            for (; _cellStarts[cell] == t; cell++) MarkCell(starts, cell, next);
             ref var at = ref next[_ways[t]];
             Sorted[at] = _triangles[3 * t];
             Sorted[at + 1] = _triangles[3 * t + 1];
             Sorted[at + 2] = _triangles[3 * t + 2];
             at += 3;
         }
-        return (cover, density);
+        for (; cell < _cellStarts.Length; cell++) MarkCell(starts, cell, next);
     }
 
-    /// <summary>0: the corners' cover blends; 1: their density blends; 2: the pixels work out the noise.</summary>
-    private byte Way(int triangle, Vector2 ramp)
+    /// <summary>Notes where a cell's triangles of each way start: where each way has got to.</summary>
+    private static void MarkCell(int[,] starts, int cell, ReadOnlySpan<int> next)
+    {
+        for (var way = 0; way < Ways; way++) starts[way, cell] = next[way];
+    }
+
+    /// <summary>How far the cover blended from a triangle's corners strays from the cover its pixels would work out.</summary>
+    private float BlendError(int triangle, Vector2 ramp)
     {
         var first = _firstSample[triangle];
-        if (first < 0) return 0;
+        if (first < 0) return 0f;
         // The grid's first point is corner a, its last b, and the last of the first row c.
-        float da = _densities[first], db = _densities[first + SamplesPerTriangle - 1], dc = _densities[first + Steps];
-        float ca = Shape(da, ramp), cb = Shape(db, ramp), cc = Shape(dc, ramp);
-        float coverError = 0f, densityError = 0f;
+        var a = Shape(_densities[first], ramp);
+        var b = Shape(_densities[first + SamplesPerTriangle - 1], ramp);
+        var c = Shape(_densities[first + Steps], ramp);
+        var worst = 0f;
         var k = first;
         for (var i = 0; i <= Steps; i++)
         for (var j = 0; i + j <= Steps; j++)
         {
-            float u = (float)i / Steps, v = (float)j / Steps, w = 1f - u - v;
-            var exact = Shape(_densities[k++], ramp);
-            coverError = MathF.Max(coverError, MathF.Abs(exact - (ca * w + cb * u + cc * v)));
-            densityError = MathF.Max(densityError, MathF.Abs(exact - Shape(da * w + db * u + dc * v, ramp)));
+            float u = (float)i / Steps, v = (float)j / Steps;
+            worst = MathF.Max(worst, MathF.Abs(Shape(_densities[k++], ramp) - (a * (1f - u - v) + b * u + c * v)));
         }
-        var weight = _weights[triangle];
-        return (byte)(coverError * weight <= Tolerance ? 0 : densityError * weight <= Tolerance ? 1 : 2);
+        return worst;
     }
 
     /// <summary>A density's cover on the ramp (as the shader's cloudShape).</summary>

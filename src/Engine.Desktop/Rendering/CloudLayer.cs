@@ -5,8 +5,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The sky's flat cloud layer seen in perspective: two octaves of value noise over the layer, read along a
 /// direction in the sky's own (turning) frame. The same noise is written twice, for the shader (the pixels that
-/// shape a cloud's edge) and here (the sky dome's corners, and which of its triangles a cloud's edge crosses);
-/// keep the two alike.
+/// shape a cloud's edge) and here (the sky dome's corners, the sun's disc, and which of the dome's triangles a
+/// cloud's edge crosses); keep the two alike.
 /// </summary>
 internal static class CloudLayer
 {
@@ -31,8 +31,15 @@ internal static class CloudLayer
 
     /// <summary>Where a direction above the horizon meets the layer: out to 11 at the horizon (the 0.08 keeps the
     /// point finite there).</summary>
-    public static Vector2 Layer(Vector3 direction) =>
-        new Vector2(direction.X, direction.Z) * (0.9f / (MathF.Max(direction.Y, 0f) + 0.08f));
+    public static Vector2 PointAt(Vector3 direction) => Divided(Projected(direction));
+
+    /// <summary>The layer's point for a direction before the divide by its last part. Blended across a flat triangle
+    /// and then divided, it gives each pixel its own point however far apart the corners are (the divide is what
+    /// squeezes the layer towards the horizon, and no blend of divided points follows it).</summary>
+    public static Vector3 Projected(Vector3 direction) => new(0.9f * direction.X, 0.9f * direction.Z, MathF.Max(direction.Y, 0f) + 0.08f);
+
+    /// <summary>The layer's point itself, from its projected form.</summary>
+    public static Vector2 Divided(Vector3 projected) => new Vector2(projected.X, projected.Y) / projected.Z;
 
     /// <summary>The noise, 0 to 1, at a point of the layer.</summary>
     public static float Density(Vector2 layer) =>
@@ -50,7 +57,7 @@ internal static class CloudLayer
         {
             var azimuth = azimuthFrom + (azimuthTo - azimuthFrom) * (i + 0.5f) / Steps;
             var elevation = elevationFrom + (elevationTo - elevationFrom) * (j + 0.5f) / Steps;
-            sum += Density(Layer(SkyDome.Direction(azimuth, elevation)));
+            sum += Density(PointAt(SkyDome.Direction(azimuth, elevation)));
         }
         return sum / (Steps * Steps);
     }

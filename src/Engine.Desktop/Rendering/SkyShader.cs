@@ -9,9 +9,9 @@ namespace Engine.Desktop.Rendering;
 /// sky's rotation turns about the vertical axis, and the fog's colour along the horizon.
 /// On a software rasteriser every instruction a pixel runs is paid a million times a frame, so all of that is worked
 /// out at the corners of the sky dome (<see cref="SkyDome"/>) and blended across its triangles: most pixels only
-/// pass a colour on. Where that blend would miss a cloud's shape, a triangle's pixels sharpen the blended density
-/// into cover, or where even that would miss, work out the noise (each a program of its own, see
-/// <see cref="CloudEdges"/>). The sun's sharp disc is its own small patch on top (<see cref="SunDisc"/>).
+/// pass a colour on. Only the triangles where that blend would miss a cloud's shape work out the cloud noise per
+/// pixel, in a program of their own (<see cref="CloudEdges"/>), and the sun's sharp disc is its own small patch on
+/// top (<see cref="SunDisc"/>).
 /// </summary>
 internal sealed unsafe class SkyShader : IDisposable
 {
@@ -43,7 +43,7 @@ internal sealed unsafe class SkyShader : IDisposable
         SWITCHES
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in float vertexCloud;
-        layout(location = 2) in vec2 vertexCloudLayer;
+        layout(location = 2) in vec3 vertexCloudPoint;
         uniform mat4 viewProjection;
         uniform vec2 skyTurn;
         uniform vec3 topColor;
@@ -53,12 +53,9 @@ internal sealed unsafe class SkyShader : IDisposable
         uniform vec3 sunColor;
         COVER
         out vec3 skyColor;
-        #if PIXEL_CLOUDS == 1
+        #if PIXEL_CLOUDS
         out vec3 cloudShift;
-        out float cloudDensity;
-        #elif PIXEL_CLOUDS == 2
-        out vec3 cloudShift;
-        out vec2 cloudLayer;
+        out vec3 cloudPoint;
         #endif
         void main()
         {
@@ -81,14 +78,10 @@ internal sealed unsafe class SkyShader : IDisposable
             float fogged = fogAmount(h);
             vec3 shift = (cloud - sky) * (cloudWeight(h) * (1.0 - fogged));
             sky = mix(sky, fog.rgb, fogged);
-        #if PIXEL_CLOUDS == 1
+        #if PIXEL_CLOUDS
             skyColor = sky;
             cloudShift = shift;
-            cloudDensity = vertexCloud;
-        #elif PIXEL_CLOUDS == 2
-            skyColor = sky;
-            cloudShift = shift;
-            cloudLayer = vertexCloudLayer;
+            cloudPoint = vertexCloudPoint;
         #else
             skyColor = sky + shift * cloudShape(vertexCloud);
         #endif
@@ -100,21 +93,17 @@ internal sealed unsafe class SkyShader : IDisposable
         SWITCHES
         COVER
         in vec3 skyColor;
-        #if PIXEL_CLOUDS == 1
-        in vec3 cloudShift;
-        in float cloudDensity;
-        #elif PIXEL_CLOUDS == 2
+        #if PIXEL_CLOUDS
         NOISE
         in vec3 cloudShift;
-        in vec2 cloudLayer;
+        in vec3 cloudPoint;
         #endif
         out vec4 finalColor;
         void main()
         {
-        #if PIXEL_CLOUDS == 1
-            finalColor = vec4(skyColor + cloudShift * cloudShape(cloudDensity), 1.0);
-        #elif PIXEL_CLOUDS == 2
-            finalColor = vec4(skyColor + cloudShift * cloudShape(cloudDensityAt(cloudLayer)), 1.0);
+        #if PIXEL_CLOUDS
+            // The blended layer point, divided, is this pixel's own.
+            finalColor = vec4(skyColor + cloudShift * cloudShape(cloudDensityAt(cloudPoint.xy / cloudPoint.z)), 1.0);
         #else
             finalColor = vec4(skyColor, 1.0);
         #endif
@@ -123,24 +112,26 @@ internal sealed unsafe class SkyShader : IDisposable
 
     private const int GlFloat = 0x1406;
 
-    /// <summary>The three ways to draw the clouds: blending the cover, sharpening the density, working out the noise.</summary>
-    private readonly DomeProgram?[] _programs = new DomeProgram?[3];
+    /// <summary>A program for each way to draw the clouds (see <see cref="CloudEdges"/>): only the first without them.</summary>
+    private readonly DomeProgram?[] _programs = new DomeProgram?[CloudEdges.Ways];
+    /// <summary>Where each cell's triangles of each way start in the index buffer, and [way, cells] where they end.</summary>
+    private readonly int[,] _starts = new int[CloudEdges.Ways, SkyDome.Bands * SkyDome.Segments + 1];
     private readonly CloudEdges? _cloudEdges;
     private readonly uint _vertexArray, _vertexBuffer, _indexBuffer;
     private readonly ushort[] _triangles;
     private readonly SunDisc _sunDisc;
     private float _sortedForCover = float.NaN;
-    private int _coverBlended, _densityBlended;
 
     /// <param name="clouds">Whether the sky draws the cloud layer.</param>
     public SkyShader(bool clouds)
     {
         var cloudSwitch = clouds ? "#define CLOUDS 1" : "#define CLOUDS 0";
-        for (var way = 0; way < (clouds ? 3 : 1); way++) _programs[way] = new DomeProgram($"{cloudSwitch}\n#define PIXEL_CLOUDS {way}");
-        var (corners, triangles) = SkyDome.Build();
+        for (var way = 0; way < (clouds ? CloudEdges.Ways : 1); way++) _programs[way] = new DomeProgram($"{cloudSwitch}\n#define PIXEL_CLOUDS {way}");
+        var (corners, triangles, cellStarts) = SkyDome.Build();
         _triangles = triangles;
-        _coverBlended = triangles.Length;
-        if (clouds) _cloudEdges = new CloudEdges(corners, triangles);
+        // Until the clouds sort them, every cell blends its corners.
+        for (var cell = 0; cell < cellStarts.Length; cell++) _starts[0, cell] = 3 * cellStarts[cell];
+        if (clouds) _cloudEdges = new CloudEdges(corners, triangles, cellStarts);
 
         _vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vertexArray);
@@ -150,7 +141,7 @@ internal sealed unsafe class SkyShader : IDisposable
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(1, 1, GlFloat, false, sizeof(SkyDome.Corner), 3 * sizeof(float));
         Rlgl.EnableVertexAttribute(1);
-        Rlgl.SetVertexAttribute(2, 2, GlFloat, false, sizeof(SkyDome.Corner), 4 * sizeof(float));
+        Rlgl.SetVertexAttribute(2, 3, GlFloat, false, sizeof(SkyDome.Corner), 4 * sizeof(float));
         Rlgl.EnableVertexAttribute(2);
         fixed (ushort* data = triangles)
             _indexBuffer = Rlgl.LoadVertexBufferElement(data, triangles.Length * sizeof(ushort), true);
@@ -182,27 +173,40 @@ internal sealed unsafe class SkyShader : IDisposable
         if (_cloudEdges is not null && environment.CloudCover != _sortedForCover)
         {
             // Which triangle draws its clouds which way changes only with the cloud amount.
-            (_coverBlended, _densityBlended) = _cloudEdges.Sort(ramp);
+            _cloudEdges.Sort(ramp, _starts);
             fixed (ushort* data = _cloudEdges.Sorted)
                 Rlgl.UpdateVertexBufferElements(_indexBuffer, data, _triangles.Length * sizeof(ushort), 0);
             _sortedForCover = environment.CloudCover;
         }
 
         Rlgl.DisableDepthMask();
-        DrawPart(0, 0, _coverBlended, view, environment, turn, fog, ramp);
-        DrawPart(1, _coverBlended, _densityBlended, view, environment, turn, fog, ramp);
-        DrawPart(2, _coverBlended + _densityBlended, _triangles.Length - _coverBlended - _densityBlended, view, environment, turn, fog, ramp);
+        var (first, count) = SkyDome.VisibleColumns(view, turn);
+        // Below the ground colour's depth the screen already shows that colour (it is cleared to it), unless a low
+        // sun's glow reaches down there: 45 degrees from the sun the glow is gone.
+        var bands = -environment.LightDirection.Y < MathF.Sin(30f * MathF.PI / 180f) ? SkyDome.Bands : 1;
+        for (var way = 0; way < CloudEdges.Ways; way++)
+        {
+            if (_programs[way] is not { } program || _starts[way, 0] == _starts[way, _starts.GetLength(1) - 1]) continue;
+            program.Begin(view, environment, turn, fog, ramp);
+            for (var band = 0; band < bands; band++)
+            {
+                // The columns in view, in two runs where they pass the last column.
+                var cells = band * SkyDome.Segments;
+                DrawCells(way, cells + first, cells + Math.Min(first + count, SkyDome.Segments));
+                if (first + count > SkyDome.Segments) DrawCells(way, cells, cells + first + count - SkyDome.Segments);
+            }
+        }
         Rlgl.DisableVertexArray();
         _sunDisc.Draw(view, environment, turn, fog, ramp);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
     }
 
-    private void DrawPart(int way, int first, int count, in ViewSetup view, in EnvironmentSetup environment, Vector2 turn, Vector4 fog, Vector2 ramp)
+    private void DrawCells(int way, int from, int to)
     {
-        if (count == 0 || _programs[way] is not { } program) return;
-        program.Begin(view, environment, turn, fog, ramp);
-        Rlgl.DrawVertexArrayElements(first, count, null);
+        var start = _starts[way, from];
+        var count = _starts[way, to] - start;
+        if (count > 0) Rlgl.DrawVertexArrayElements(start, count, null);
     }
 
     public void Dispose()

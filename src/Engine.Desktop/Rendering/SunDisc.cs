@@ -120,7 +120,7 @@ internal sealed unsafe class SunDisc : IDisposable
         _corners[index] = new SkyDome.Corner
         {
             Direction = d,
-            CloudDensity = CloudLayer.Density(CloudLayer.Layer(new Vector3(turn.X * d.X - turn.Y * d.Z, d.Y, turn.Y * d.X + turn.X * d.Z))),
+            CloudDensity = CloudLayer.Density(CloudLayer.PointAt(SkyDome.InDomeFrame(d, turn))),
         };
     }
 
