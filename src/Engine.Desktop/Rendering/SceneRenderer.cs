@@ -158,7 +158,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            var clear = clearMode == CameraClearMode.Sky ? new Color(environment.SkyHorizon.X, environment.SkyHorizon.Y, environment.SkyHorizon.Z) : background;
+            var clear = clearMode == CameraClearMode.Sky ? new Color(environment.SkyBottom.X, environment.SkyBottom.Y, environment.SkyBottom.Z) : background;
             Rlgl.ClearColor(Color.ToByte(clear.R), Color.ToByte(clear.G), Color.ToByte(clear.B), Color.ToByte(clear.A));
             GlClear.ColorDepthStencil();
         }
