@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The sun's sharp disc, added onto the sky on a small square around the sun's direction: the one part of the sky
-/// that needs working out per pixel, paid only by the few thousand pixels of that square. The clouds and the fog
-/// in front of the sun dim it, as they dim the sky around it.
+/// The sun's sharp disc, added onto the sky on a small square around the sun's direction: its edge is far finer than
+/// the sky dome's corners, so it is worked out per pixel, paid only by the few thousand pixels of that square. The
+/// clouds and the fog in front of the sun dim it, as they dim the sky around it.
 /// </summary>
 internal sealed unsafe class SunDisc : IDisposable
 {
