@@ -68,7 +68,7 @@ internal sealed class CloudEdges
     public ushort[] Sorted { get; }
 
     /// <summary>The clouds' share of the colour where they are solid, at a height (as the shader's cloudWeight).</summary>
-    public static float Weight(float height)
+    private static float Weight(float height)
     {
         var t = Math.Clamp(height / 0.25f, 0f, 1f);
         return t * t * (3f - 2f * t) * 0.85f;

@@ -4,14 +4,16 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The sky: drawn after the opaque scene at the far plane so only uncovered pixels pay for it. A gradient from the
-/// ground colour through the horizon to the zenith, a sun glow towards the light, soft clouds on a layer that the
-/// sky's rotation turns about the vertical axis, and the fog's colour along the horizon.
+/// The sky: drawn after the opaque scene at the far plane, behind it. A gradient from the ground colour through the
+/// horizon to the zenith, a sun glow towards the light, soft clouds on a layer that the sky's rotation turns about the
+/// vertical axis, and the fog's colour along the horizon.
 /// On a software rasteriser every instruction a pixel runs is paid a million times a frame, so all of that is worked
 /// out at the corners of the sky dome (<see cref="SkyDome"/>) and blended across its triangles: most pixels only
 /// pass a colour on. Only the triangles where that blend would miss a cloud's shape work out the cloud noise per
 /// pixel, in a program of their own (<see cref="CloudEdges"/>), and the sun's sharp disc is its own small patch on
-/// top (<see cref="SunDisc"/>).
+/// top (<see cref="SunDisc"/>). Every pixel the dome covers costs, hidden or not, so it leaves out what it can: the
+/// columns out of view, and the cap deep below the horizon, which is the ground's colour alone (the screen is
+/// cleared to it).
 /// </summary>
 internal sealed unsafe class SkyShader : IDisposable
 {

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The sun's sharp disc, added onto the sky on a small square around the sun's direction: the one part of the sky
-/// that needs working out per pixel, paid only by the few thousand pixels of that square. The clouds and the fog
-/// in front of the sun dim it, as they dim the sky around it.
+/// The sun's sharp disc, added onto the sky on a small square around the sun's direction: its edge is far finer than
+/// the sky dome's corners, so it is worked out per pixel, paid only by the few thousand pixels of that square. The
+/// clouds and the fog in front of the sun dim it, as they dim the sky around it.
 /// </summary>
 internal sealed unsafe class SunDisc : IDisposable
 {
@@ -95,6 +95,9 @@ internal sealed unsafe class SunDisc : IDisposable
         _corners[4] = _corners[2];
         SetCorner(5, sun - side + up, turn);
 
+        // The blend first: changing it draws what raylib has batched, with raylib's own program.
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.EnableColorBlend();
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, view.RotationOnlyViewProjection);
         Raylib.SetShaderValue(_shader, _sunDirection, sun, ShaderUniformDataType.Vec3);
@@ -104,8 +107,6 @@ internal sealed unsafe class SunDisc : IDisposable
         Rlgl.EnableVertexArray(_vertexArray);
         fixed (SkyDome.Corner* data = _corners)
             Rlgl.UpdateVertexBuffer(_vertexBuffer, data, _corners.Length * sizeof(SkyDome.Corner), 0);
-        Rlgl.SetBlendMode(BlendMode.Additive);
-        Rlgl.EnableColorBlend();
         Rlgl.DrawVertexArray(0, _corners.Length);
         Rlgl.DisableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -87,6 +87,32 @@ public class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void The_sky_shows_its_top_colour_at_the_zenith_its_horizon_colour_along_the_horizon_and_the_ground_colour_below()
+    {
+        // The sky alone, tipped up so the view runs from 20 degrees below the horizon (the middle of the bottom row)
+        // to the zenith (the middle of the top row), with clouds. The layer's noise is thin straight overhead, so the
+        // zenith is clear sky; the levels' haze has the horizon's own colour; the sun is too high to tint any of it.
+        var screenshot = Path.Combine(_dir, "sky.png");
+        var (exitCode, output) = XvfbRun.Game("--scene", Game.Dev.SkyScene.Name, "--quality", "1", "--frames", "30", "--screenshot", screenshot, "--data-dir", _dir);
+
+        Assert.True(exitCode == 0, $"The game exited with {exitCode}:\n{output}");
+        var image = Image.DecodePng(File.ReadAllBytes(screenshot));
+        var sky = Game.Scenes.LightingPreset.Countryside;
+        var halfHeight = image.Height / 2f;
+        var horizonRow = (int)(halfHeight + halfHeight * MathF.Tan(Game.Dev.SkyScene.Pitch * MathF.PI / 180f)
+            / MathF.Tan(Game.Dev.SkyScene.FieldOfView * MathF.PI / 360f));
+
+        AssertNear(sky.SkyTop, image.GetPixel(image.Width / 2, 0), "the zenith");
+        for (var x = 0; x < image.Width; x += 8) AssertNear(sky.SkyHorizon, image.GetPixel(x, horizonRow), $"the horizon at column {x}");
+        // Along the bottom row the view dips deepest in the middle: more than 14.5 degrees down is the ground's colour.
+        for (var x = image.Width / 4; x < image.Width * 3 / 4; x += 8) AssertNear(sky.SkyBottom, image.GetPixel(x, image.Height - 1), $"the bottom row at column {x}");
+
+        static void AssertNear(Color expected, Color actual, string where) =>
+            Assert.True(MathF.Abs(expected.R - actual.R) <= 4f / 255f && MathF.Abs(expected.G - actual.G) <= 4f / 255f && MathF.Abs(expected.B - actual.B) <= 4f / 255f,
+                $"At {where} the sky is {actual}, not {expected}.");
+    }
+
+    [Fact]
     public void A_quick_key_tap_in_the_window_is_not_lost()
     {
         // xdotool presses and releases F9 at once, faster than a frame; the gallery's screenshot tool captures on it.
