@@ -17,8 +17,6 @@ internal sealed unsafe class ClipSpaceQuads : IDisposable
     private uint _vertexArray, _vertexBuffer;
     private int _bufferFloats;
 
-    public int Count => _floats / FloatsPerQuad;
-
     public void Clear() => _floats = 0;
 
     /// <summary>Adds the rectangle from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>,
