@@ -8,7 +8,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Draws the primitives gathered for a frame into one view after another. Each view keeps only
 /// the shapes inside its frustum, gives small or distant round shapes a mesh with fewer sides,
-/// sorts them (opaque nearest first, so the depth test spares hidden pixels; see-through
+/// sorts them (opaque nearest first, grounds last, so the depth test spares hidden pixels; see-through
 /// farthest first, so they blend right) and draws them merged into a few large draw calls. The
 /// shadow pass does the same for the casters inside the light's box.
 /// </summary>
@@ -16,9 +16,6 @@ internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Below these shares of the view's half height, round shapes use meshes with fewer sides.</summary>
     private const float LowDetailScreenShare = 0.15f, LeastDetailScreenShare = 0.05f;
-
-    /// <summary>Sort key that puts planes (grounds, walls: the most often hidden) after every other opaque shape.</summary>
-    private const float PlaneKey = 1e9f;
 
     /// <summary>A level shape thinner than this (ground, road surfaces, markings) casts no shadow: it could only
     /// shade the few centimetres under itself, which it covers, and it would fill the shadow map for nothing.</summary>
@@ -109,12 +106,14 @@ internal sealed class SceneRenderer : IDisposable
         instance.Mesh = (byte)mesh;
         instance.Transparent = color.A < 0.999f;
         instance.Glow = glows ? 1f : 0f;
-        instance.CastsShadows = castsShadows && !glows && !instance.Transparent && !LiesFlat(mesh, world);
+        var flat = LiesFlat(mesh, world);
+        instance.CastsShadows = castsShadows && !glows && !instance.Transparent && !flat;
         instance.Still = _casters.Observe(world, instance.Mesh, instance.CastsShadows);
         var scale = MathF.Sqrt(MathF.Max(
             MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
             new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
         instance.Radius = _boundingRadius[(int)mesh] * scale;
+        instance.Backdrop = OpaqueDrawOrder.IsBackdrop(instance.Radius, flat);
     }
 
     /// <summary>True for a shape whose own up axis stands within a few degrees of the world's and that is thin along it.</summary>
@@ -287,7 +286,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Picks the instances inside the view and their detail level, and sorts them: opaque ones
-    /// from the start of the key arrays, nearest first; see-through ones at the end, farthest first.
+    /// from the start of the key arrays, nearest first and grounds after (<see cref="OpaqueDrawOrder"/>); see-through ones
+    /// at the end, farthest first.
     /// </summary>
     private void SortView(in ViewSetup view)
     {
@@ -315,7 +315,7 @@ internal sealed class SceneRenderer : IDisposable
                 _sortItems[^transparent] = i;
                 continue;
             }
-            _sortKeys[opaque] = instance.Mesh == (byte)PrimitiveMesh.Plane ? PlaneKey + distance : distance - instance.Radius;
+            _sortKeys[opaque] = OpaqueDrawOrder.Key((PrimitiveMesh)instance.Mesh, distance, instance.Radius, instance.Backdrop);
             _sortItems[opaque] = i;
             opaque++;
             floor = MathF.Min(floor, LowestPoint(instance));
@@ -464,6 +464,8 @@ internal sealed class SceneRenderer : IDisposable
         public bool CastsShadows;
         /// <summary>A caster that stands still: it is drawn into the cached shadow map.</summary>
         public bool Still;
+        /// <summary>Broad or flat: drawn after the shapes that stand on it (see <see cref="OpaqueDrawOrder"/>).</summary>
+        public bool Backdrop;
         public bool Transparent;
     }
 }
