@@ -45,8 +45,7 @@ internal sealed class AntiAliasShader : IDisposable
 
     public AntiAliasShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The edge-smoothing shader did not compile.");
+        Shader = ShaderCompiler.Compile(null, FragmentSource, "edge-smoothing");
     }
 
     public Shader Shader { get; }

@@ -26,8 +26,7 @@ internal sealed class DepthShader : IDisposable
 
     public DepthShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The shadow depth shader did not compile.");
+        Shader = ShaderCompiler.Compile(VertexSource, FragmentSource, "shadow depth");
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
     }
 

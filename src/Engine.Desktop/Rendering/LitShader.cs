@@ -142,8 +142,7 @@ internal sealed class LitShader : IDisposable
     {
         var lookup = GlTextureCompare.Available ? HardwareLookup : ManualLookup;
         var source = FragmentSource.Replace("SHADOW_LOOKUP", $"#define SHADOW_TAPS {Math.Clamp(taps, 0, 2)}\n{lookup}");
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, source);
-        if (Shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The lighting shader did not compile.");
+        Shader = ShaderCompiler.Compile(VertexSource, source, "lighting");
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");

@@ -20,7 +20,7 @@ internal sealed class ShadowReceiverMask : IDisposable
     private int _markedX0, _markedY0, _markedX1, _markedY1;
     private Matrix4x4 _viewProjection;
     private float _near;
-    private Vector3 _lightForward, _lightRight, _lightUp;
+    private Vector3 _lightForward;
     private float _floorY, _maxLength;
     private readonly ClipSpaceQuads _quads = new();
 
@@ -52,9 +52,6 @@ internal sealed class ShadowReceiverMask : IDisposable
         _viewProjection = view.ViewProjection;
         _near = view.Near;
         _lightForward = Vector3.Normalize(lightDirection);
-        var helper = MathF.Abs(_lightForward.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
-        _lightRight = Vector3.Normalize(Vector3.Cross(helper, _lightForward));
-        _lightUp = Vector3.Cross(_lightForward, _lightRight);
         _floorY = floorY;
         _maxLength = maxLength;
     }

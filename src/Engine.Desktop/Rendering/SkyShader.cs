@@ -228,8 +228,7 @@ internal sealed unsafe class SkyShader : IDisposable
 
         public DomeProgram(string switches)
         {
-            _shader = Raylib.LoadShaderFromMemory(Fill(VertexSource, switches), Fill(FragmentSource, switches));
-            if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The sky shader did not compile.");
+            _shader = ShaderCompiler.Compile(Fill(VertexSource, switches), Fill(FragmentSource, switches), "sky");
             _viewProjection = Raylib.GetShaderLocation(_shader, "viewProjection");
             _turn = Raylib.GetShaderLocation(_shader, "skyTurn");
             _top = Raylib.GetShaderLocation(_shader, "topColor");

@@ -57,8 +57,7 @@ internal sealed unsafe class SunDisc : IDisposable
 
     public SunDisc(string cloudSwitch)
     {
-        _shader = Raylib.LoadShaderFromMemory(SkyShader.Fill(VertexSource, cloudSwitch), FragmentSource);
-        if (_shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("The sun disc shader did not compile.");
+        _shader = ShaderCompiler.Compile(SkyShader.Fill(VertexSource, cloudSwitch), FragmentSource, "sun disc");
         _viewProjection = Raylib.GetShaderLocation(_shader, "viewProjection");
         _sunDirection = Raylib.GetShaderLocation(_shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");

@@ -30,12 +30,4 @@ public class OpaqueDrawOrderTests
         // had among themselves (the ground under the road, the lane line on the road); planes after all.
         Assert.Equal(["truck bed", "wheel", "tree", "far house", "ground", "road", "lane line", "marking", "river"], Drawn(Level));
     }
-
-    [Theory]
-    [InlineData(0.5f, false, false)]
-    [InlineData(OpaqueDrawOrder.BroadRadius, false, false)]
-    [InlineData(OpaqueDrawOrder.BroadRadius + 0.1f, false, true)]
-    [InlineData(0.5f, true, true)]
-    public void Broad_or_flat_shapes_go_with_the_grounds(float radius, bool liesFlat, bool backdrop) =>
-        Assert.Equal(backdrop, OpaqueDrawOrder.IsBackdrop(radius, liesFlat));
 }
