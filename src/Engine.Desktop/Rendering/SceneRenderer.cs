@@ -359,7 +359,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var detail = new DetailChooser(view);
             var box = new Frustum(lightViewProjection);
-            if (_shadowMap.StillKey != key)
+            var drew = _shadowMap.StillKey != key;
+            if (drew)
             {
                 _shadowMap.BeginStill(key);
                 _stillBounds = DrawCasters(detail, view, box, lightViewProjection, still: true);
@@ -375,8 +376,11 @@ internal sealed class SceneRenderer : IDisposable
                 texture = _shadowMap.FrameTextureId;
                 bounds = new Vector4(MathF.Min(bounds.X, moving.X), MathF.Min(bounds.Y, moving.Y), MathF.Max(bounds.Z, moving.Z), MathF.Max(bounds.W, moving.W));
                 MovingMapDrawings++;
+                drew = true;
             }
             _frameShadow = (_frame, key, _shadowMap.Size, texture, bounds);
+            // The view samples the map right after: let the map's drawing finish first (see SoftwareRendererWait).
+            if (drew) SoftwareRendererWait.UntilDrawn();
         }
         var (_, _, _, depthTexture, casterBounds) = _frameShadow;
         if (casterBounds.X > casterBounds.Z) return _noShadow;
