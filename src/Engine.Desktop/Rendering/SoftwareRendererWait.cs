@@ -23,10 +23,7 @@ internal static unsafe class SoftwareRendererWait
         if (name is not null && IsSoftware(name)) Finish = (delegate* unmanaged<void>)calls[1];
     }
 
-    /// <summary>Whether the waits act here (the current GL context is drawn on the processor).</summary>
-    public static bool Active => Finish != null;
-
-    /// <summary>Waits until the drawing sent so far is done, where <see cref="Active"/>. Needs the GL context current.</summary>
+    /// <summary>Waits until the drawing sent so far is done, on a software renderer. Needs the GL context current.</summary>
     public static void UntilDrawn()
     {
         if (Finish != null) Finish();
