@@ -5,7 +5,8 @@ namespace Game.Tests.Desktop;
 /// <summary>Runs the game, or a shell script around it, under a virtual X screen of 1280x720.</summary>
 internal static class XvfbRun
 {
-    /// <summary>The window tests run one at a time: each game in a window keeps several cores busy drawing.</summary>
+    /// <summary>The tests that start a virtual screen run one at a time: each game in a window keeps several cores busy
+    /// drawing, and two `xvfb-run -a` started together can pick the same display number (one of them then fails).</summary>
     public const string Collection = "Game windows";
 
     /// <summary>The game's entry assembly, beside the tests.</summary>

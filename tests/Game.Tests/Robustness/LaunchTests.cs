@@ -6,6 +6,7 @@ using Game.Tests.Desktop;
 namespace Game.Tests.Robustness;
 
 /// <summary>Starting and stopping the game with a bad folder, a window too large, or a signal.</summary>
+[Collection(XvfbRun.Collection)]
 public sealed class LaunchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("launch-test-").FullName;

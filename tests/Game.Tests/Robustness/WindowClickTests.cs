@@ -3,6 +3,7 @@ using Game.Tests.Desktop;
 namespace Game.Tests.Robustness;
 
 /// <summary>The real window under a virtual X screen, clicked with xdotool.</summary>
+[Collection(XvfbRun.Collection)]
 public sealed class WindowClickTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("click-test-").FullName;
