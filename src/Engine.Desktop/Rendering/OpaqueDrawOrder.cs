@@ -12,7 +12,7 @@ namespace Engine.Desktop.Rendering;
 internal static class OpaqueDrawOrder
 {
     /// <summary>A shape with a bounding radius above this (metres) is drawn with the grounds.</summary>
-    public const float BroadRadius = 20f;
+    private const float BroadRadius = 20f;
 
     // Far enough apart that no distance in view crosses a group, near enough to zero to keep centimetres apart.
     private const float BackdropKey = 1e5f, PlaneKey = 2e5f;
