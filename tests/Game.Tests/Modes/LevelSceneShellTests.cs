@@ -96,4 +96,42 @@ public class LevelSceneShellTests
         }
         Assert.True(checkedPanels >= 3, $"{mode.Key}: only {checkedPanels} panels found");
     }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void No_two_cards_of_a_level_scenes_heads_up_display_cover_each_other(int id)
+    {
+        var mode = ModeCatalogue.ById(id)!;
+        using var game = new TestGame();
+        GameScenes.RegisterAll(game.Runtime);
+        game.Start(mode.SceneName);
+        var canvas = game.Runtime.FindByPath("Canvas")!;
+        // Every card the display shows while driving, with the ones that come and go (warnings, the objective, the
+        // stuck offer). The panels (a "Card" inside a full-screen dim) and the dialogs over the middle of the screen
+        // cover the display on purpose.
+        string[] comeAndGo = ["HurryText", "RecoveryOffer", "ObjectivePanel", "ObjectiveScreen"];
+        Span<System.Numerics.Vector3> a = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> b = stackalloc System.Numerics.Vector3[4];
+        canvas.Rect().GetWorldCorners(a);
+        var middle = (a[0] + a[2]) / 2f;
+        var cards = new List<SceneObject>();
+        foreach (var card in canvas.Children.Concat(canvas.Find("Hud")?.Children ?? []))
+        {
+            if (!card.Children.Any(x => x.Name == "Face") || !(card.ActiveSelf || comeAndGo.Contains(card.Name))) continue;
+            card.Rect().GetWorldCorners(b);
+            if (b[0].X < middle.X && middle.X < b[2].X && b[0].Y < middle.Y && middle.Y < b[2].Y) continue;
+            card.SetActive(true);
+            cards.Add(card);
+        }
+        game.Host.Step();
+        Assert.True(cards.Count >= 4, $"{mode.Key}: only {cards.Count} cards found");
+        for (int i = 0; i < cards.Count; i++)
+        for (int j = i + 1; j < cards.Count; j++)
+        {
+            cards[i].Find("Face")!.Rect().GetWorldCorners(a);
+            cards[j].Find("Face")!.Rect().GetWorldCorners(b);
+            bool overlaps = a[0].X < b[2].X && b[0].X < a[2].X && a[0].Y < b[2].Y && b[0].Y < a[2].Y;
+            Assert.False(overlaps, $"{mode.Key}: {cards[i].Name} covers {cards[j].Name}");
+        }
+    }
 }

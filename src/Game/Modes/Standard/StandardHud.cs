@@ -54,7 +54,7 @@ public static class StandardHud
         var (arrow, distance) = Guide(canvas);
         Purse(canvas);
         // Under the countdown and the purse.
-        var levelHud = shell.Hud().Below(-350f, -300f);
+        var levelHud = shell.Hud().Below(-390f, -300f);
         var driving = LevelSceneShell.DrivingControls();
         var recovery = shell.RecoveryOffer();
 

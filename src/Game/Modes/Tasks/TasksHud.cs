@@ -67,9 +67,9 @@ public static class TasksHud
     // The objective slides in under the top bar and types itself out; it closes on its own or with its button.
     private static (SceneObject Panel, TextLabel Text) ObjectiveBanner(SceneObject canvas, SceneObject controller)
     {
-        var banner = Card(canvas, "ObjectivePanel", Top, new Vector2(0f, -330f), new Vector2(1200f, 150f), Palette.Cream.WithAlpha(0.95f), 40f);
+        var banner = Card(canvas, "ObjectivePanel", Top, new Vector2(0f, -330f), new Vector2(1100f, 150f), Palette.Cream.WithAlpha(0.95f), 40f);
         Icon(banner, "Icon", UiIcon.Star, Left, new Vector2(75f, 0f), 80f, Palette.Teal);
-        var text = Text(banner, "Objective", "", Center, new Vector2(-10f, 0f), new Vector2(920f, 130f), 40f, Palette.Navy, FontStyle.Bold);
+        var text = Text(banner, "Objective", "", Center, new Vector2(-10f, 0f), new Vector2(820f, 130f), 40f, Palette.Navy, FontStyle.Bold);
         text.Wrap = true;
         var typing = text.SceneObject.AddComponent<TextAppearence>();
         typing.delay = 0.02f;
