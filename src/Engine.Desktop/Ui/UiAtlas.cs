@@ -34,9 +34,17 @@ internal sealed class UiAtlas : IDisposable
         {
             int radius = Bucket(RadiusSizes, cornerRadiusPixels);
             if (_regions.TryGetValue((sprite, radius), out var rr)) return rr;
-            float outline = sprite.OutlineWidth * radius / sprite.CornerRadius;
-            var pixels = Sprite.RasterizeRoundedRectangle(radius, out int size, out int border, outline);
-            rr = Add(pixels, size, size) with { BorderPixels = border };
+            float pixelsPerUnit = radius / sprite.CornerRadius;
+            if (sprite.ShadowDrop > 0f)
+            {
+                var shadow = Sprite.RasterizeDropShadow(radius, sprite.ShadowDrop * pixelsPerUnit, out int width, out int height, out var borders);
+                rr = Add(shadow, width, height) with { BorderPixels = borders, UnitsPerPixel = 1f / pixelsPerUnit };
+            }
+            else
+            {
+                var pixels = Sprite.RasterizeRoundedRectangle(radius, out int size, out int border, sprite.OutlineWidth * pixelsPerUnit);
+                rr = Add(pixels, size, size) with { BorderPixels = new Vector4(border), UnitsPerPixel = 1f / pixelsPerUnit };
+            }
             _regions[(sprite, radius)] = rr;
             return rr;
         }

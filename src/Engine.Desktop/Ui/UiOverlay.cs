@@ -93,7 +93,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         float insetX, insetY;
         if (sprite is null || ReferenceEquals(sprite, Sprite.White)) insetX = insetY = 0f;
         // A rounded rectangle is opaque inside its corners' reach.
-        else if (sprite.CornerRadius > 0f && sprite.OutlineWidth <= 0f && image.Type == ImageType.Sliced)
+        else if (sprite.CornerRadius > 0f && sprite.OutlineWidth <= 0f && sprite.ShadowDrop <= 0f && image.Type == ImageType.Sliced)
             insetX = insetY = MathF.Min(sprite.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
         // A circle (an ellipse when stretched) holds the rectangle 0.7 of its size.
         else if (ReferenceEquals(sprite, Sprite.Circle) && image.Type == ImageType.Simple)
@@ -345,10 +345,10 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         var region = _atlas.Get(sprite, r.Size * ppu, sprite.CornerRadius * ppu);
         switch (image.Type)
         {
-            case ImageType.Sliced when region.BorderPixels > 0f || sprite.HasBorder:
+            case ImageType.Sliced when region.HasBorder || sprite.HasBorder:
                 DrawSliced(sprite, region, ref quads, r);
                 break;
-            case ImageType.Filled when (region.BorderPixels > 0f || sprite.HasBorder) && image.FillMethod != FillMethod.Radial360:
+            case ImageType.Filled when (region.HasBorder || sprite.HasBorder) && image.FillMethod != FillMethod.Radial360:
                 // A sliced bar fills by growing, so its rounded ends keep their shape.
                 var part = image.FillMethod == FillMethod.Horizontal
                     ? r with { Width = r.Width * image.FillAmount }
@@ -368,12 +368,10 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     {
         // Border sizes in texture pixels and in the element's units.
         Vector4 px, units;
-        if (sprite.CornerRadius > 0f)
+        if (region.HasBorder)
         {
-            float b = region.BorderPixels;
-            float unitsPerPixel = sprite.CornerRadius / (b - 2f);
-            px = new Vector4(b);
-            units = new Vector4(b * unitsPerPixel);
+            px = region.BorderPixels;
+            units = px * region.UnitsPerPixel;
         }
         else
         {
@@ -389,7 +387,9 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         Span<float> us = [region.U0, region.U0 + du * px.X / region.Width, region.U1 - du * px.Z / region.Width, region.U1];
         // v runs down the texture: the bottom row of the element is the bottom of the picture.
         Span<float> vs = [region.V1, region.V1 - dv * px.Y / region.Height, region.V0 + dv * px.W / region.Height, region.V0];
-        for (int row = 0; row < 3; row++)
+        // A drop shadow shows only in its bottom row: above it the rectangle it falls from covers it.
+        int rows = sprite.ShadowDrop > 0f ? 1 : 3;
+        for (int row = 0; row < rows; row++)
         for (int col = 0; col < 3; col++)
         {
             if (xs[col + 1] - xs[col] <= 0.01f || ys[row + 1] - ys[row] <= 0.01f) continue;

@@ -15,6 +15,7 @@ public sealed class Sprite
     private static readonly Dictionary<int, Sprite> RoundedCache = new();
     private static readonly Dictionary<UiIcon, Sprite> IconCache = new();
     private static readonly Dictionary<int, Sprite> OutlineCache = new();
+    private static readonly Dictionary<(int, int), Sprite> DropShadowCache = new();
     private static Sprite? s_circle;
     private static Sprite? s_white;
 
@@ -38,6 +39,9 @@ public sealed class Sprite
     /// <summary>For generated rounded outlines: the line width in canvas units (0 for filled shapes).</summary>
     internal float OutlineWidth { get; private init; }
 
+    /// <summary>For generated drop shadows: how far below its rectangle the shadow falls, in canvas units.</summary>
+    internal float ShadowDrop { get; private init; }
+
     /// <summary>The shape drawn into a square of <paramref name="size"/> pixels (generated shapes only).</summary>
     internal byte[] RasterizeShape(int size)
     {
@@ -60,6 +64,60 @@ public sealed class Sprite
             // An outline is the band of the given width just inside the edge.
             return Coverage(outlinePixels > 0f ? MathF.Abs(d + halfLine) - halfLine : d);
         });
+    }
+
+    /// <summary>
+    /// The drop shadow of a rounded rectangle (<paramref name="radiusPixels"/> corners) moved down by
+    /// <paramref name="dropPixels"/>, less the part the rectangle covers: all of it lies in the bottom row of the
+    /// nine slices, whose borders are returned (left, bottom, right, top; the top two rows are clear).
+    /// </summary>
+    internal static byte[] RasterizeDropShadow(int radiusPixels, float dropPixels, out int width, out int height, out Vector4 border)
+    {
+        int r = Math.Max(1, radiusPixels);
+        float drop = MathF.Max(0f, dropPixels);
+        int bottom = r + (int)MathF.Ceiling(drop) + 2;
+        width = 2 * r + 4;
+        height = bottom + 2;
+        border = new Vector4(r + 2, bottom, r + 2, 2);
+        float half = width / 2f;
+        int h = height;
+        // Both rectangles reach far above the picture; the shadow's lower edge is one pixel above its bottom.
+        const float tall = 4096f;
+        var shadowCentre = new Vector2(half, 1f + tall);
+        var faceCentre = shadowCentre + new Vector2(0f, drop);
+        var halfSize = new Vector2(half - 1f, tall);
+        return Filled(width, height, (x, y) =>
+        {
+            var p = new Vector2(x + 0.5f, h - y - 0.5f);
+            float shadow = Coverage(ShapeField.Box(p, shadowCentre, halfSize, r));
+            float face = Coverage(ShapeField.Box(p, faceCentre, halfSize, r));
+            return shadow * (1f - face);
+        });
+    }
+
+    /// <summary>
+    /// The drop shadow of a <see cref="RoundedRectangle"/> of <paramref name="cornerRadius"/> canvas units, for an
+    /// image the size of that rectangle moved down by <paramref name="drop"/> units: white where the shadow shows
+    /// below the rectangle, clear where the rectangle covers it, so nothing is painted under the rectangle (a
+    /// see-through card shows no darker copy of itself). Only the bottom row of its slices is drawn.
+    /// </summary>
+    public static Sprite DropShadow(float cornerRadius = 24f, float drop = 10f)
+    {
+        int radius = Math.Clamp((int)MathF.Round(cornerRadius), 1, 256);
+        int dropUnits = Math.Clamp((int)MathF.Round(drop), 0, 256);
+        lock (CacheLock)
+        {
+            if (DropShadowCache.TryGetValue((radius, dropUnits), out var cached)) return cached;
+            const float pixelsPerUnit = 2f;
+            var pixels = RasterizeDropShadow((int)(radius * pixelsPerUnit), dropUnits * pixelsPerUnit, out int width, out int height, out var border);
+            var sprite = new Sprite($"DropShadow{radius}x{dropUnits}", width, height, pixels, border, pixelsPerUnit)
+            {
+                CornerRadius = radius,
+                ShadowDrop = dropUnits,
+            };
+            DropShadowCache[(radius, dropUnits)] = sprite;
+            return sprite;
+        }
     }
 
     /// <summary>A white rounded outline (a ring following a rounded rectangle), sliced like

@@ -117,22 +117,17 @@ public static class SceneKit
     private const float ShadowDrop = 10f;
 
     /// <summary>
-    /// A rounded card with a soft drop shadow: an element <paramref name="name"/> holding "Shadow" and "Face"
+    /// A rounded card with a drop shadow: an element <paramref name="name"/> holding "Shadow" and "Face"
     /// (the coloured image); put contents on the returned element. Both follow the card's size.
     /// </summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 36f)
     {
         var card = UiObject.Create(name, parent, anchor, position, size);
-        var shadow = Box(card, "Shadow", Center, Vector2.Zero, size, Palette.Shadow, cornerRadius);
+        var shadow = Box(card, "Shadow", Center, Vector2.Zero, size, Palette.Shadow);
+        // Only the rim below the face is painted (nothing under it), so the card's area is not painted twice.
+        shadow.Show(Sprite.DropShadow(cornerRadius, ShadowDrop));
         shadow.RaycastTarget = false;
-        // Under an opaque face only the shadow's lower edge shows: a tall card's shadow is cut to a strip under the
-        // face's rounded corners (the same pixels where it shows), so the card's area is not painted twice.
-        if (color.A >= 1f && size.Y > 4f * cornerRadius)
-        {
-            shadow.Rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-            shadow.Rect.SetOffsets(new Vector2(0f, -ShadowDrop), new Vector2(0f, 3f * cornerRadius));
-        }
-        else shadow.Rect.FillParent(0f, -ShadowDrop, 0f, ShadowDrop);
+        shadow.Rect.FillParent(0f, -ShadowDrop, 0f, ShadowDrop);
         var face = Box(card, "Face", Center, Vector2.Zero, size, color, cornerRadius);
         face.Rect.FillParent();
         return card;
