@@ -25,6 +25,8 @@ internal static partial class GearsYardstick
         start.ArgumentList.Add("1280x720");
         // Mesa waits for the vertical blank unless told not to: a frame's cost, not the display's rate, is wanted.
         start.Environment["vblank_mode"] = "0";
+        // The yardstick keeps the renderer's own thread count, whatever the game chose for itself.
+        if (Engine.Desktop.Hosting.SoftwareRasterizerThreads.SetByGame) start.Environment.Remove(Engine.Desktop.Hosting.SoftwareRasterizerThreads.Variable);
         using var gears = Process.Start(start)!;
         gears.ErrorDataReceived += static (_, _) => { };
         gears.BeginErrorReadLine();

@@ -65,6 +65,7 @@ public sealed class DesktopHost : IDisposable
         limitFrameRate &= !options.Uncapped;
         if (DisplayCheck.FindProblem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasterizerThreads.Apply();
         var flags = limitFrameRate ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         // Opened small and hidden, then sized to fit the screen: a window larger than the display server allows
         // would end the process with an X error.

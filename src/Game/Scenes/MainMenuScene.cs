@@ -20,10 +20,14 @@ namespace Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
+    /// <summary>The purse and its caption take the top corner (white text on the sun did not read): the sun rises
+    /// behind the hill below them.</summary>
+    public static readonly Vector2 SunFromTopRight = new(-250f, -250f);
+
     public static void Build(Runtime runtime)
     {
         var canvas = Canvas();
-        Backdrop(canvas);
+        Backdrop(canvas, sunFromTopRight: SunFromTopRight);
 
         var routing = new SceneObject("SceneLoader");
         routing.AddComponent<SceneLoader>();

@@ -55,7 +55,8 @@ public static class SceneKit
     }
 
     /// <summary>The outdoor backdrop of the menus: sky fading to the horizon, the sun, two hills and the road.</summary>
-    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true)
+    /// <param name="sunFromTopRight">Where the sun's top-right corner sits, from the screen's: by default high in the corner.</param>
+    public static SceneObject Backdrop(SceneObject parent, bool withRoad = true, bool withSun = true, Vector2? sunFromTopRight = null)
     {
         var backdrop = Group(parent, "Backdrop");
         // Still and painted edge to edge: drawn once, and nothing behind it is drawn at all.
@@ -70,7 +71,7 @@ public static class SceneKit
         // High in the corner, clear of the titles and the level buttons on 4:3 windows too.
         if (withSun)
         {
-            var sun = Box(backdrop, "Sun", TopRight, new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
+            var sun = Box(backdrop, "Sun", TopRight, sunFromTopRight ?? new Vector2(-200f, -70f), new Vector2(190f, 190f), Palette.Sun);
             sun.Sprite = Sprite.Circle;
             sun.RaycastTarget = false;
         }

@@ -24,7 +24,8 @@ public static class StartScene
         // The objects that stay for the whole run: the sound player, the ad manager, the analytics start-up and the rating prompt.
         LongLivedObjects.Ensure(runtime);
         var canvas = Canvas();
-        var backdrop = Backdrop(canvas);
+        // The sun where the main menu after it has it.
+        var backdrop = Backdrop(canvas, sunFromTopRight: MainMenuScene.SunFromTopRight);
 
         var title = UiObject.Create("Title", canvas, Top, new Vector2(0f, -300f), new Vector2(1500f, 220f));
         var letters = new List<SceneObject?>();
