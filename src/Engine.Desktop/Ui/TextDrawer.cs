@@ -26,6 +26,14 @@ internal sealed class TextDrawer
         float k = fontSize / glyphs.PixelSize;
         var rect = label.Rect.Rect;
         BreakLines(text, glyphs, k, label.Wrap ? rect.Width : float.PositiveInfinity);
+        if (label.ShrinkToFit && WidestLine() is var widest && widest > rect.Width && rect.Width > 0f)
+        {
+            fontSize *= MathF.Max(0.5f, rect.Width / widest);
+            glyphs = _font.Get(label.FontStyle, fontSize * pixelsPerUnit);
+            k = fontSize / glyphs.PixelSize;
+            // The same breaks, measured at the new size.
+            for (int i = 0; i < _lines.Count; i++) _lines[i] = _lines[i] with { Width = Measure(text, _lines[i].Start, _lines[i].End, glyphs, k) };
+        }
 
         float lineHeight = fontSize * label.LineSpacing;
         float blockHeight = fontSize + (_lines.Count - 1) * lineHeight;
@@ -76,6 +84,21 @@ internal sealed class TextDrawer
                 x += Advance(g) * k;
             }
         }
+    }
+
+    private float WidestLine()
+    {
+        float widest = 0f;
+        foreach (var line in _lines) widest = MathF.Max(widest, line.Width);
+        return widest;
+    }
+
+    private static float Measure(string text, int start, int end, GlyphSet glyphs, float k)
+    {
+        float width = 0f;
+        for (int i = start; i < end; i++)
+            width += text[i] == '\t' ? glyphs.Get(' ').Advance * k * 4f : Advance(glyphs.Get(text[i])) * k;
+        return width;
     }
 
     private static float Advance(in Glyph g) => g.Advance != 0f ? g.Advance : g.Region.Width;

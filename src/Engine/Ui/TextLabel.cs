@@ -35,6 +35,12 @@ public sealed class TextLabel : Graphic
     /// <summary>Break lines at word boundaries to fit the rectangle's width. Default true.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Draw the text smaller (down to half its size) where its widest line would not fit the rectangle's width: a
+    /// title between two buttons on a narrow window. Lines break before the text is sized. Default false.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Line height as a multiple of <see cref="FontSize"/>. Default 1.15.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 

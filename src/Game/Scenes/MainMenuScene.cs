@@ -65,7 +65,12 @@ public static class MainMenuScene
         SceneObject menu, MainMenuSceneHandler handler)
     {
         var panel = Group(canvas, "MainMenu");
-        Title(panel, StartScene.TitleText, new Vector2(0f, -90f), 120f);
+        // Between the free-coins button and the purse, smaller where a narrow window brings them closer.
+        var title = Title(panel, StartScene.TitleText, new Vector2(0f, -90f), 120f);
+        title.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        title.Rect.SetOffsets(new Vector2(540f, -90f - 168f), new Vector2(-540f, -90f));
+        title.Wrap = false;
+        title.ShrinkToFit = true;
         var wide = new Vector2(700f, 130f);
         var half = new Vector2(340f, 130f);
         var play = Button(panel, "PlayButton", "Play", Center, new Vector2(0f, 130f), wide, Palette.Coral, UiIcon.Play, 56f)
