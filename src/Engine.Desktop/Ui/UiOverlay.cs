@@ -34,6 +34,12 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private SceneObject? _cover;
     private long _coverFrame = -1;
     private bool _skipping;
+    // The last panel shown this frame that hides the interface before it, how far it has faded in, and the objects
+    // holding it (their own graphics lie under it, their later children over it).
+    private SceneObject? _hider;
+    private float _hiderAlpha;
+    private readonly List<SceneObject> _hiderHolders = new();
+    private bool _beforeHider;
     private bool _useLayerPictures;
 
     /// <summary>Makes the interface drawing of a runtime (the window must be open).</summary>
@@ -56,8 +62,8 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     /// <inheritdoc />
     public void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas)
     {
-        // Under a cover no 3D is drawn at all.
-        if (FindCover(runtime, screenWidth, screenHeight) is not null) return;
+        // Under a cover no 3D is drawn at all; under a panel hiding the interface, what would mark it fades away.
+        if (FindCover(runtime, screenWidth, screenHeight) is not null || _hider is not null) return;
         var canvases = EventSystem.Of(runtime).Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -69,7 +75,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private static void AddOpaqueAreasIn(SceneObject obj, float alpha, List<Vector4> areas)
     {
         if (!obj.ActiveInHierarchy) return;
-        alpha = AlphaOf(obj, alpha, out _);
+        alpha = AlphaOf(obj, alpha, out _, out _);
         if (alpha < 0.999f) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -124,8 +130,9 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         Rlgl.DisableBackfaceCulling();
         // Layer pictures are drawn into on the way: only when drawing straight to the window (not into a capture).
         _useLayerPictures = Rlgl.GetActiveFramebuffer() == 0;
-        var cover = _useLayerPictures ? FindCover(runtime, screenWidth, screenHeight) : null;
-        _skipping = cover is not null;
+        var cover = FindCover(runtime, screenWidth, screenHeight);
+        _skipping = _useLayerPictures && cover is not null;
+        _beforeHider = _hider is not null;
         if (!_skipping) _worldSprites.Draw(runtime, screenWidth, screenHeight);
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -134,6 +141,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
             DrawTree(canvas.SceneObject, 1f);
         }
         _skipping = false;
+        _beforeHider = false;
         DrawSelectionOutline(EventSystem.Of(runtime), (float)runtime.Time.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -148,7 +156,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private void DrawTree(SceneObject obj, float alpha)
     {
         if (!obj.ActiveInHierarchy) return;
-        alpha = AlphaOf(obj, alpha, out var layer);
+        alpha = AlphaOf(obj, alpha, out var layer, out _);
         if (alpha <= 0f) return;
         if (_skipping)
         {
@@ -161,20 +169,32 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
             }
             _skipping = false;
         }
-        if (layer is not null && _useLayerPictures && alpha >= 0.999f)
+        var under = 1f;
+        if (_beforeHider)
+        {
+            if (ReferenceEquals(obj, _hider)) _beforeHider = false;
+            else
+            {
+                under = 1f - _hiderAlpha;
+                // Wholly under the panel and faded away: nothing of it is drawn.
+                if (under <= 0.002f && !_hiderHolders.Contains(obj)) return;
+            }
+        }
+        if (layer is not null && _useLayerPictures && alpha >= 0.999f && under >= 1f)
         {
             DrawLayerPicture(layer, ReferenceEquals(obj, _cover));
             return;
         }
-        DrawOwnGraphics(obj, alpha);
+        DrawOwnGraphics(obj, alpha * under);
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], alpha);
     }
 
     /// <summary>The alpha an object's graphics are drawn with, from its groups and hiding controls; and its static layer.</summary>
-    private static float AlphaOf(SceneObject obj, float alpha, out StaticLayer? layer)
+    private static float AlphaOf(SceneObject obj, float alpha, out StaticLayer? layer, out bool hidesBelow)
     {
         layer = null;
+        hidesBelow = false;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -188,6 +208,9 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
                     break;
                 case StaticLayer l:
                     layer = l;
+                    break;
+                case HidesInterfaceBelow:
+                    hidesBelow = true;
                     break;
             }
         }
@@ -203,20 +226,28 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         if (_coverFrame == runtime.Time.FrameCount && runtime.Time.FrameCount > 0) return _cover;
         _coverFrame = runtime.Time.FrameCount;
         _cover = null;
+        _hider = null;
         var canvases = EventSystem.Of(runtime).Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) FindCoverIn(canvas.SceneObject, 1f, screenWidth, screenHeight);
         }
+        _hiderHolders.Clear();
+        for (var holder = _hider?.Parent; holder is not null; holder = holder.Parent) _hiderHolders.Add(holder);
         return _cover;
     }
 
     private void FindCoverIn(SceneObject obj, float alpha, int screenWidth, int screenHeight)
     {
         if (!obj.ActiveInHierarchy) return;
-        alpha = AlphaOf(obj, alpha, out var layer);
+        alpha = AlphaOf(obj, alpha, out var layer, out var hidesBelow);
         if (alpha <= 0f) return;
+        if (hidesBelow)
+        {
+            _hider = obj;
+            _hiderAlpha = alpha;
+        }
         if (layer is { Opaque: true } && alpha >= 0.999f && CoversScreen((LayoutRect)obj.Transform, screenWidth, screenHeight))
             _cover = obj;
         var children = obj.ChildList;

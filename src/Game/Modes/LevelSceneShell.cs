@@ -240,6 +240,8 @@ public sealed class LevelSceneShell
     public SceneObject CompletePanel(string title, LevelActions actions, Action<SceneObject, SceneObject>? contents = null)
     {
         var (panel, card) = Modal(Canvas, "GameCompleteScreen", new Vector2(1000f, 760f));
+        // The level is over: its driving display fades out under the dialog (and is not drawn once it is gone).
+        panel.AddComponent<HidesInterfaceBelow>();
         Icon(card, "Trophy", UiIcon.Trophy, Top, new Vector2(0f, -70f), 140f, Palette.Sun);
         Text(card, "Title", title, Top, new Vector2(0f, -200f), new Vector2(940f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         contents?.Invoke(panel, card);
@@ -269,6 +271,7 @@ public sealed class LevelSceneShell
         Vector2? size = null)
     {
         var (panel, card) = Modal(Canvas, name, size ?? new Vector2(900f, 700f));
+        panel.AddComponent<HidesInterfaceBelow>();
         Icon(card, "Icon", icon, Top, new Vector2(0f, -70f), 110f, Palette.Coral);
         Text(card, "Title", title, Top, new Vector2(0f, -170f), new Vector2(840f, 110f), 76f, Palette.Navy, FontStyle.Bold);
         Text(card, "Reason", name == "TimeUpScreen" ? "The clock ran out before the finish." : "", Top, new Vector2(0f, -285f),

@@ -96,6 +96,8 @@ public static class HideAndSeekHud
 
         var timeUp = Panel(canvas, "TimeUpScreen", new Vector2(1000f, 700f), UiIcon.Restart, Palette.Coral, "Time's up!");
         var timeUpLine = Line(timeUp.Card);
+        // The round is over on these: the driving display fades out under the dialog.
+        foreach (var end in new[] { found.Panel, all.Panel, fail.Panel, timeUp.Panel }) end.AddComponent<HidesInterfaceBelow>();
         SelectsOnStart(timeUp.Panel, ButtonOn(timeUp.Card, "RestartButton", "Try again", new Vector2(0f, -105f), Palette.Teal, UiIcon.Restart, manager, nameof(HideNSeekGameManager.Retry)));
         SmallButton(timeUp.Card, "HomeButton", "Home", new Vector2(0f, -240f), Palette.Coral, UiIcon.Home, manager, nameof(HideNSeekGameManager.Home));
 
