@@ -163,6 +163,8 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
             // Everything before the covering layer is hidden under it.
             if (!ReferenceEquals(obj, _cover))
             {
+                // A hiding panel under the cover hides nothing over it.
+                if (ReferenceEquals(obj, _hider)) _beforeHider = false;
                 var below = obj.ChildList;
                 for (int i = 0; i < below.Count; i++) DrawTree(below[i], alpha);
                 return;
