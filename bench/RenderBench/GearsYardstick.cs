@@ -18,7 +18,8 @@ internal static partial class GearsYardstick
     public static bool Available => OperatingSystem.IsLinux() && File.Exists(GearsPath);
 
     /// <summary>CPU milliseconds per frame and frames per second over one report, or null when it gave none in time.</summary>
-    public static (double CpuPerFrame, double FramesPerSecond)? Measure()
+    /// <param name="threads">The software renderer's thread count to run it with; null keeps its own default.</param>
+    public static (double CpuPerFrame, double FramesPerSecond)? Measure(int? threads = null)
     {
         var start = new ProcessStartInfo(GearsPath) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add("-geometry");
@@ -27,6 +28,7 @@ internal static partial class GearsYardstick
         start.Environment["vblank_mode"] = "0";
         // The yardstick keeps the renderer's own thread count, whatever the game chose for itself.
         if (Engine.Desktop.Hosting.SoftwareRasterizerThreads.SetByGame) start.Environment.Remove(Engine.Desktop.Hosting.SoftwareRasterizerThreads.Variable);
+        if (threads is { } count) start.Environment[Engine.Desktop.Hosting.SoftwareRasterizerThreads.Variable] = count.ToString(CultureInfo.InvariantCulture);
         using var gears = Process.Start(start)!;
         gears.ErrorDataReceived += static (_, _) => { };
         gears.BeginErrorReadLine();

@@ -16,7 +16,8 @@ using RenderBench;
 // Reported per case and level: the process CPU per frame (all threads: game, and the software renderer's
 // pixel threads, which do most of the work), its ratio to the empty scene at Medium in this run (the
 // figure to compare across runs on a shared machine), its ratio to glxgears' CPU per frame at 1280x720 on the
-// same display (measured once a round; the column is left out where glxgears is missing), the median and 90th
+// same display (measured once a round at glxgears' own thread count, and once more at the game's, printed above
+// the table; the column is left out where glxgears is missing), the median and 90th
 // percentile wall time, and the main thread's CPU; and how often in the measured frames the shadow map of the
 // still casters was drawn, and the moving casters over it.
 string? shots = args.Length > 1 && args[0] == "--shots" ? args[1] : null;
@@ -92,10 +93,14 @@ if (shots is not null)
 }
 
 var gears = new List<(double CpuPerFrame, double FramesPerSecond)>();
+var gearsAtGameThreads = new List<double>();
 for (var round = 0; round < rounds; round++)
 {
     // The glxgears yardstick once a round, while the bench's window waits, so both meet the same machine.
     if (GearsYardstick.Available && GearsYardstick.Measure() is { } g) gears.Add(g);
+    // And with the game's own rasteriser thread count, so the ratio's share that comes from fewer threads shows.
+    if (GearsYardstick.Available && SoftwareRasterizerThreads.Chosen is { } threads && GearsYardstick.Measure(threads) is { } capped)
+        gearsAtGameThreads.Add(capped.CpuPerFrame);
     foreach (var level in levels)
     foreach (var c in cases) Measure(c, level);
 }
@@ -109,6 +114,9 @@ Console.WriteLine(gears.Count > 0
     : GearsYardstick.Available
         ? "  glxgears gave no report in time: no \"x gears\" column"
         : "  glxgears is not installed (Mesa's demos, /usr/bin/glxgears): no \"x gears\" column");
+if (gearsAtGameThreads.Count > 0)
+    Console.WriteLine($"  glxgears with the game's {SoftwareRasterizerThreads.Chosen} rasteriser threads: {Median(gearsAtGameThreads):0.00} ms process CPU per frame"
+        + $" (against it every \"x gears\" figure would be {gearsCpu / Median(gearsAtGameThreads):0.00} times higher)");
 Console.WriteLine($"  {"case",-22} {"level",-7} {"process CPU",12} {"x ref",8}{(gears.Count > 0 ? $" {"x gears",8}" : "")} {"wall median",12} {"wall p90",9} {"main thread",12}");
 foreach (var level in levels)
 foreach (var c in cases)

@@ -17,7 +17,10 @@ public static partial class SoftwareRasterizerThreads
     public const int Most = 4;
 
     /// <summary>True when the game set the variable itself (not the player): child processes should not inherit it.</summary>
-    public static bool SetByGame { get; private set; }
+    public static bool SetByGame => Chosen is not null;
+
+    /// <summary>The thread count the game set, or null when it set none.</summary>
+    public static int? Chosen { get; private set; }
 
     /// <summary>The thread count to ask for, or null to leave the renderer's own choice (the player set one).</summary>
     public static int? Choose(string? playerValue, int processors) =>
@@ -37,7 +40,7 @@ public static partial class SoftwareRasterizerThreads
         {
             return;
         }
-        SetByGame = true;
+        Chosen = threads;
     }
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
