@@ -20,4 +20,10 @@ public interface IScreenOverlay
     /// opaquely: the 3D views need not shade what lies under them.
     /// </summary>
     void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas) { }
+
+    /// <summary>
+    /// A plain colour this frame's overlay would lay first over the whole 3D picture (a dialog's dim), or null. Once
+    /// taken, the overlay leaves it out of this frame's drawing: the picture's copy to the window lays it on instead.
+    /// </summary>
+    Engine.Rendering.Color? TakeVeil(Runtime runtime, int screenWidth, int screenHeight) => null;
 }

@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private readonly RenderWorld _world;
     private readonly SceneRenderer _scene = new();
     private readonly AntiAliasShader _antiAlias = new();
+    private VeilShader? _veil;
     private readonly List<Camera> _drawOrder = new();
     private readonly Dictionary<RenderTexture, TexturePicture> _textures = new(ReferenceEqualityComparer.Instance);
     private RenderTexture2D _sceneTarget;
@@ -400,16 +401,31 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     {
         // The smoothing reads one texel a screen pixel: only a picture at full size goes through it.
         antiAlias &= width == screenWidth && height == screenHeight;
+        var tint = Raylib_cs.Color.White;
+        var veiled = false;
         if (antiAlias) Raylib.BeginShaderMode(_antiAlias.Shader);
+        // A dialog's dim over the whole picture is laid on in the copy (the interface then leaves it out).
+        else if (TakeVeil(screenWidth, screenHeight) is { } veil)
+        {
+            tint = (_veil ??= new VeilShader()).Begin(veil);
+            veiled = true;
+        }
         // A negative source height turns the GL picture the right way up; the picture covers the
         // whole screen, so it is copied without blending.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
-            new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        if (antiAlias) Raylib.EndShaderMode();
+            new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, tint);
+        if (antiAlias || veiled) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    private Color? TakeVeil(int screenWidth, int screenHeight)
+    {
+        foreach (var overlay in Overlays)
+            if (overlay.TakeVeil(_runtime!, screenWidth, screenHeight) is { } veil) return veil;
+        return null;
     }
 
     private static unsafe EngineImage ToEngineImage(Raylib_cs.Image image, bool flip)
@@ -441,6 +457,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         if (_sceneTarget.Id != 0) Raylib.UnloadRenderTexture(_sceneTarget);
         _scene.Dispose();
         _antiAlias.Dispose();
+        _veil?.Dispose();
         if (_runtime is { } runtime && ReferenceEquals(runtime.Renderer, this)) runtime.Renderer = null;
     }
 }

@@ -40,6 +40,8 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     private float _hiderAlpha;
     private readonly List<SceneObject> _hiderHolders = new();
     private bool _beforeHider;
+    // The hiding panel's full-screen dim when the 3D picture's copy lays it on this frame (left out here).
+    private Graphic? _veilTaken;
     private bool _useLayerPictures;
 
     /// <summary>Makes the interface drawing of a runtime (the window must be open).</summary>
@@ -58,6 +60,21 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
 
     /// <inheritdoc />
     public bool HidesScreen(Runtime runtime, int screenWidth, int screenHeight) => FindCover(runtime, screenWidth, screenHeight) is not null;
+
+    /// <inheritdoc />
+    public Engine.Rendering.Color? TakeVeil(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        FindCover(runtime, screenWidth, screenHeight);
+        // The first thing a hiding panel draws, when it is a plain colour over the whole screen.
+        if (_hider is null || _hider.ChildList.Count == 0) return null;
+        var first = _hider.ChildList[0];
+        if (!first.ActiveInHierarchy || first.GetComponent<UiImage>() is not { Enabled: true, Sprite: null, Type: ImageType.Simple } dim) return null;
+        var alpha = AlphaOf(first, _hiderAlpha, out _, out _);
+        if (!CoversScreen((LayoutRect)first.Transform, screenWidth, screenHeight)) return null;
+        var color = dim.DrawColor;
+        _veilTaken = dim;
+        return color with { A = color.A * alpha };
+    }
 
     /// <inheritdoc />
     public void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas)
@@ -142,6 +159,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         }
         _skipping = false;
         _beforeHider = false;
+        _veilTaken = null;
         DrawSelectionOutline(EventSystem.Of(runtime), (float)runtime.Time.UnscaledTime);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -310,7 +328,7 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic { Enabled: true } g) continue;
+            if (components[i] is not Graphic { Enabled: true } g || ReferenceEquals(g, _veilTaken)) continue;
             var color = g.DrawColor;
             color = color with { A = color.A * alpha };
             if (color.A <= 0.002f) continue;
