@@ -97,9 +97,13 @@ internal sealed class TextDrawer
     {
         float width = 0f;
         for (int i = start; i < end; i++)
-            width += text[i] == '\t' ? glyphs.Get(' ').Advance * k * 4f : Advance(glyphs.Get(text[i])) * k;
+            width += CharAdvance(text[i], glyphs, k);
         return width;
     }
+
+    // A tab is four spaces wide.
+    private static float CharAdvance(char c, GlyphSet glyphs, float k) =>
+        c == '\t' ? glyphs.Get(' ').Advance * k * 4f : Advance(glyphs.Get(c)) * k;
 
     private static float Advance(in Glyph g) => g.Advance != 0f ? g.Advance : g.Region.Width;
 
@@ -119,7 +123,7 @@ internal sealed class TextDrawer
                 width = 0f;
                 continue;
             }
-            float advance = c == '\t' ? glyphs.Get(' ').Advance * k * 4f : Advance(glyphs.Get(c)) * k;
+            float advance = CharAdvance(c, glyphs, k);
             if (c == ' ')
             {
                 lastSpace = i;

@@ -69,8 +69,8 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
         if (_hider is null || _hider.ChildList.Count == 0) return null;
         var first = _hider.ChildList[0];
         if (!first.ActiveInHierarchy || first.GetComponent<UiImage>() is not { Enabled: true, Sprite: null, Type: ImageType.Simple } dim) return null;
-        var alpha = AlphaOf(first, _hiderAlpha, out _, out _);
         if (!CoversScreen((LayoutRect)first.Transform, screenWidth, screenHeight)) return null;
+        var alpha = AlphaOf(first, _hiderAlpha, out _, out _);
         var color = dim.DrawColor;
         _veilTaken = dim;
         return color with { A = color.A * alpha };
