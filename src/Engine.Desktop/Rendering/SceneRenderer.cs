@@ -237,7 +237,10 @@ internal sealed class SceneRenderer : IDisposable
     /// Draws the opaque shapes lit without shadows, then again with the shadow lookup over the pixels where a caster's
     /// shadow can fall (marked in the stencil, inside the marks' rectangle): only those pay for the lookup, the
     /// dearest part of lighting a pixel on a software renderer. The second drawing puts the same surfaces at the same
-    /// depth, so the depth test (less or equal) lets only the nearest through.
+    /// depth, so the depth test (less or equal) lets only the nearest through. A shape that lies wholly on marked
+    /// tiles (the parts of the car casting the shadow, what stands in it) is drawn once, with the lookup, instead:
+    /// every pixel of it would be drawn twice. (Measured in the town, drawing once the shapes mostly on marked tiles
+    /// cost more than it saved: a house's screen rectangle is much larger than its sunny facade.)
     /// </summary>
     private void DrawOpaqueShadowedWhereCast(in ViewSetup view, in EnvironmentSetup environment, in ShadowSetup shadow, LitShader shadowed,
         int x, int y, int width, int height, float shadowDistance)
@@ -256,12 +259,43 @@ internal sealed class SceneRenderer : IDisposable
 
         // Shadows over much of the view: one drawing with the lookup costs less than two (measured in a street of
         // houses, half to two thirds of the view marked: 32.7 ms a frame for one, 34.2 ms for two).
-        var everywhere = _receivers.MarkedShare > EverywhereShare;
-        var first = everywhere ? shadowed : Lit(0);
-        first.Begin(view, environment, shadow);
-        DrawSorted(0, _opaqueCount);
-        first.End();
-        if (everywhere || _receivers.MarkedShare <= 0f) return;
+        if (_receivers.MarkedShare > EverywhereShare)
+        {
+            shadowed.Begin(view, environment, shadow);
+            DrawSorted(0, _opaqueCount);
+            shadowed.End();
+            return;
+        }
+
+        // Shape by shape. A glowing shape shows its own colour, shadow or not: it is drawn once, without.
+        int drawnOnce = 0, drawnTwice = 0;
+        for (var k = 0; k < _opaqueCount; k++)
+        {
+            ref var instance = ref _instances[_sortItems[k]];
+            instance.ShadowPass = ShadowPass.Unshaded;
+            if (instance.Glow > 0f || _receivers.MarkedShare <= 0f) continue;
+            var share = _receivers.MarkedShareUnder(instance.World, _halfExtents[instance.Mesh]);
+            instance.ShadowPass = share >= 1f ? ShadowPass.Once : share > 0f ? ShadowPass.Twice : ShadowPass.Unshaded;
+            if (instance.ShadowPass == ShadowPass.Once) drawnOnce++;
+            else if (instance.ShadowPass == ShadowPass.Twice) drawnTwice++;
+        }
+        // The shapes drawn once with the lookup go first: they stand nearest, around the car.
+        if (drawnOnce > 0)
+        {
+            shadowed.Begin(view, environment, shadow);
+            DrawSortedIn(ShadowPass.Once);
+            shadowed.End();
+        }
+        var plain = Lit(0);
+        plain.Begin(view, environment, shadow);
+        for (var k = 0; k < _opaqueCount; k++)
+        {
+            ref var instance = ref _instances[_sortItems[k]];
+            if (instance.ShadowPass != ShadowPass.Once) _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
+        }
+        _stream.Flush();
+        plain.End();
+        if (drawnTwice == 0) return;
 
         _receivers.DrawIntoStencil(_depth);
         GlStencil.OnlyWhere(1);
@@ -270,18 +304,22 @@ internal sealed class SceneRenderer : IDisposable
         var (markedX, markedY, markedWidth, markedHeight) = _receivers.MarkedBounds;
         Rlgl.Scissor(x + markedX, y + markedY, markedWidth, markedHeight);
         shadowed.Begin(view, environment, shadow);
-        for (var k = 0; k < _opaqueCount; k++)
-        {
-            ref var instance = ref _instances[_sortItems[k]];
-            // A glowing shape shows its own colour, shadow or not: the first drawing has it right.
-            if (instance.Glow <= 0f && _receivers.Touches(instance.World.Translation, instance.Radius))
-                _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
-        }
-        _stream.Flush();
+        DrawSortedIn(ShadowPass.Twice);
         shadowed.End();
         Rlgl.Scissor(x, y, width, height);
         Rlgl.EnableDepthMask();
         GlStencil.End();
+    }
+
+    /// <summary>Draws the sorted opaque shapes that take the given part in the shadowed drawing.</summary>
+    private void DrawSortedIn(ShadowPass pass)
+    {
+        for (var k = 0; k < _opaqueCount; k++)
+        {
+            ref var instance = ref _instances[_sortItems[k]];
+            if (instance.ShadowPass == pass) _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
+        }
+        _stream.Flush();
     }
 
     /// <summary>
@@ -471,5 +509,17 @@ internal sealed class SceneRenderer : IDisposable
         /// <summary>Broad or flat: drawn after the shapes that stand on it (see <see cref="OpaqueDrawOrder"/>).</summary>
         public bool Backdrop;
         public bool Transparent;
+        /// <summary>How the shape takes the shadow lookup when only part of the view is marked for it.</summary>
+        public ShadowPass ShadowPass;
+    }
+
+    private enum ShadowPass : byte
+    {
+        /// <summary>No shadow can fall on it: drawn once, without the lookup.</summary>
+        Unshaded,
+        /// <summary>Wholly on marked tiles: drawn once, with the lookup.</summary>
+        Once,
+        /// <summary>Partly on marked tiles: drawn without the lookup, then with it over the marked tiles.</summary>
+        Twice,
     }
 }

@@ -62,20 +62,27 @@ internal sealed class ShadowReceiverMask : IDisposable
     /// </summary>
     public void AddCaster(in Matrix4x4 world, Vector3 halfExtents, float margin)
     {
+        // The box's corners, and where each lands on the floor along the light: the shadow lies in their hull.
+        Span<Vector3> points = stackalloc Vector3[16];
+        BoxCorners(world, halfExtents, margin, points);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = points[i];
+            var length = _lightForward.Y < -0.05f ? (corner.Y - _floorY) / -_lightForward.Y : _maxLength;
+            points[i + 8] = corner + _lightForward * Math.Clamp(length, 0f, _maxLength);
+        }
+        if (TileRange(points, out var x0, out var y0, out var x1, out var y1)) Mark(x0, y0, x1, y1);
+    }
+
+    /// <summary>The eight corners of the box of a mesh with <paramref name="halfExtents"/> placed by <paramref name="world"/>, widened by <paramref name="margin"/>.</summary>
+    private static void BoxCorners(in Matrix4x4 world, Vector3 halfExtents, float margin, Span<Vector3> corners)
+    {
         var centre = world.Translation;
         var x = Widened(new Vector3(world.M11, world.M12, world.M13) * halfExtents.X, margin);
         var y = Widened(new Vector3(world.M21, world.M22, world.M23) * halfExtents.Y, margin);
         var z = Widened(new Vector3(world.M31, world.M32, world.M33) * halfExtents.Z, margin);
-        // The box's corners, and where each lands on the floor along the light: the shadow lies in their hull.
-        Span<Vector3> points = stackalloc Vector3[16];
         for (var i = 0; i < 8; i++)
-        {
-            var corner = centre + ((i & 1) != 0 ? x : -x) + ((i & 2) != 0 ? y : -y) + ((i & 4) != 0 ? z : -z);
-            var length = _lightForward.Y < -0.05f ? (corner.Y - _floorY) / -_lightForward.Y : _maxLength;
-            points[i] = corner;
-            points[i + 8] = corner + _lightForward * Math.Clamp(length, 0f, _maxLength);
-        }
-        if (TileRange(points, out var x0, out var y0, out var x1, out var y1)) Mark(x0, y0, x1, y1);
+            corners[i] = centre + ((i & 1) != 0 ? x : -x) + ((i & 2) != 0 ? y : -y) + ((i & 4) != 0 ? z : -z);
     }
 
     private static Vector3 Widened(Vector3 halfAxis, float margin)
@@ -85,16 +92,24 @@ internal sealed class ShadowReceiverMask : IDisposable
     }
 
     /// <summary>Whether any marked tile lies under a sphere's screen rectangle.</summary>
-    public bool Touches(Vector3 centre, float radius)
+    public bool Touches(Vector3 centre, float radius) => MarkedShareUnder(Matrix4x4.CreateTranslation(centre), new Vector3(radius)) > 0f;
+
+    /// <summary>
+    /// The share of the tiles under the screen rectangle of a mesh's box (<paramref name="halfExtents"/> placed by
+    /// <paramref name="world"/>) that are marked: 0 when it is off screen or clear of the marks, 1 when every pixel the
+    /// shape can cover lies on a marked tile.
+    /// </summary>
+    public float MarkedShareUnder(in Matrix4x4 world, Vector3 halfExtents)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
-        for (var i = 0; i < 8; i++)
-            corners[i] = centre + new Vector3((i & 1) != 0 ? radius : -radius, (i & 2) != 0 ? radius : -radius, (i & 4) != 0 ? radius : -radius);
-        if (!TileRange(corners, out var x0, out var y0, out var x1, out var y1)) return false;
+        BoxCorners(world, halfExtents, 0f, corners);
+        if (!TileRange(corners, out var x0, out var y0, out var x1, out var y1)) return 0f;
+        if (x1 < _markedX0 || x0 > _markedX1 || y1 < _markedY0 || y0 > _markedY1) return 0f;
+        var marked = 0;
         for (var row = y0; row <= y1; row++)
         for (var column = x0; column <= x1; column++)
-            if (_tiles[row * _columns + column]) return true;
-        return false;
+            if (_tiles[row * _columns + column]) marked++;
+        return (float)marked / ((x1 - x0 + 1) * (y1 - y0 + 1));
     }
 
     /// <summary>

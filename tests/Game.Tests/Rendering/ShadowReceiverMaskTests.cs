@@ -103,4 +103,25 @@ public class ShadowReceiverMaskTests
         Assert.False(mask.Touches(new Vector3(12f, 0f, 15f), 1e-4f));
         Assert.False(mask.Touches(new Vector3(0f, 8f, 15f), 1e-4f));
     }
+
+    [Fact]
+    public void The_share_marked_under_a_shape_tells_the_car_from_the_ground_it_stands_on()
+    {
+        // A shape wholly on marked tiles is drawn once with the lookup, one partly on them twice.
+        var view = Camera(new Vector3(0f, 3f, 0f));
+        var mask = new ShadowReceiverMask();
+        mask.Begin(view, Width, Height, Light, 0f, 120f);
+        var car = Matrix4x4.CreateScale(2f, 1.5f, 4f) * Matrix4x4.CreateTranslation(0f, 0.75f, 12f);
+        Assert.Equal(0f, mask.MarkedShareUnder(car, BoxHalf));
+        mask.AddCaster(car, BoxHalf, 0.15f);
+
+        // The caster itself, and a part of it.
+        Assert.Equal(1f, mask.MarkedShareUnder(car, BoxHalf));
+        Assert.Equal(1f, mask.MarkedShareUnder(Matrix4x4.CreateScale(0.8f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0.3f, 1f, 11f), BoxHalf));
+        // The ground under everything: touched, mostly unmarked.
+        Assert.InRange(mask.MarkedShareUnder(Matrix4x4.CreateScale(500f, 0.01f, 500f) * Matrix4x4.CreateTranslation(0f, -0.01f, 0f), BoxHalf), 0.001f, 0.2f);
+        // Beside the car, and behind the camera.
+        Assert.Equal(0f, mask.MarkedShareUnder(Matrix4x4.CreateTranslation(15f, 0.5f, 12f), BoxHalf));
+        Assert.Equal(0f, mask.MarkedShareUnder(Matrix4x4.CreateTranslation(0f, 0.5f, -10f), BoxHalf));
+    }
 }
