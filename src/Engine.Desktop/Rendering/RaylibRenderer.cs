@@ -410,9 +410,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             tint = (_veil ??= new VeilShader()).Begin(veil);
             veiled = true;
         }
+        Rlgl.DrawRenderBatchActive();
+        // A plain copy needs no shader: the GL's blit does it for less (the picture covers the whole screen). A
+        // blit is clipped by the scissor like a draw.
+        Rlgl.DisableScissorTest();
+        if (!antiAlias && !veiled && GlBlit.ToWindow(_sceneTarget.Id, width, height, screenWidth, screenHeight)) return;
         // A negative source height turns the GL picture the right way up; the picture covers the
         // whole screen, so it is copied without blending.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
             new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, tint);
