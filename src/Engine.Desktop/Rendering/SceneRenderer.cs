@@ -269,11 +269,12 @@ internal sealed class SceneRenderer : IDisposable
 
         // Shape by shape. A glowing shape shows its own colour, shadow or not: it is drawn once, without.
         int drawnOnce = 0, drawnTwice = 0;
+        var anyMarked = _receivers.MarkedShare > 0f;
         for (var k = 0; k < _opaqueCount; k++)
         {
             ref var instance = ref _instances[_sortItems[k]];
             instance.ShadowPass = ShadowPass.Unshaded;
-            if (instance.Glow > 0f || _receivers.MarkedShare <= 0f) continue;
+            if (!anyMarked || instance.Glow > 0f) continue;
             var share = _receivers.MarkedShareUnder(instance.World, _halfExtents[instance.Mesh]);
             instance.ShadowPass = share >= 1f ? ShadowPass.Once : share > 0f ? ShadowPass.Twice : ShadowPass.Unshaded;
             if (instance.ShadowPass == ShadowPass.Once) drawnOnce++;
@@ -288,12 +289,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var plain = Lit(0);
         plain.Begin(view, environment, shadow);
-        for (var k = 0; k < _opaqueCount; k++)
-        {
-            ref var instance = ref _instances[_sortItems[k]];
-            if (instance.ShadowPass != ShadowPass.Once) _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
-        }
-        _stream.Flush();
+        DrawSortedIn(ShadowPass.Once, matching: false);
         plain.End();
         if (drawnTwice == 0) return;
 
@@ -311,13 +307,13 @@ internal sealed class SceneRenderer : IDisposable
         GlStencil.End();
     }
 
-    /// <summary>Draws the sorted opaque shapes that take the given part in the shadowed drawing.</summary>
-    private void DrawSortedIn(ShadowPass pass)
+    /// <summary>Draws the sorted opaque shapes that take the given part in the shadowed drawing (or, not matching, every other part).</summary>
+    private void DrawSortedIn(ShadowPass pass, bool matching = true)
     {
         for (var k = 0; k < _opaqueCount; k++)
         {
             ref var instance = ref _instances[_sortItems[k]];
-            if (instance.ShadowPass == pass) _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
+            if ((instance.ShadowPass == pass) == matching) _stream.Add(_meshes[instance.Mesh, instance.Level], instance.World, instance.Rgba, instance.Glow);
         }
         _stream.Flush();
     }

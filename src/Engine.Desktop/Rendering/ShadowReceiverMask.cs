@@ -91,9 +91,6 @@ internal sealed class ShadowReceiverMask : IDisposable
         return length > 1e-6f ? halfAxis * ((length + margin) / length) : halfAxis;
     }
 
-    /// <summary>Whether any marked tile lies under a sphere's screen rectangle.</summary>
-    public bool Touches(Vector3 centre, float radius) => MarkedShareUnder(Matrix4x4.CreateTranslation(centre), new Vector3(radius)) > 0f;
-
     /// <summary>
     /// The share of the tiles under the screen rectangle of a mesh's box (<paramref name="halfExtents"/> placed by
     /// <paramref name="world"/>) that are marked: 0 when it is off screen or clear of the marks, 1 when every pixel the

@@ -23,6 +23,10 @@ public class ShadowReceiverMaskTests
         return new ViewSetup(position, rotation, 60f, (float)Width / Height, 0.1f, 500f);
     }
 
+    /// <summary>Whether any marked tile lies under the screen rectangle of a cube of half size <paramref name="radius"/> around a point.</summary>
+    private static bool Touches(ShadowReceiverMask mask, Vector3 centre, float radius) =>
+        mask.MarkedShareUnder(Matrix4x4.CreateTranslation(centre), new Vector3(radius)) > 0f;
+
     private static bool OnScreen(in ViewSetup view, Vector3 point)
     {
         var clip = Vector4.Transform(new Vector4(point, 1f), view.ViewProjection);
@@ -69,7 +73,7 @@ public class ShadowReceiverMaskTests
         {
             if (!OnScreen(view, point)) continue;
             checkedPoints++;
-            Assert.True(mask.Touches(point, 1e-4f), $"{point} can be shaded by the caster at {world.Translation} but lies on no marked tile.");
+            Assert.True(Touches(mask, point, 1e-4f), $"{point} can be shaded by the caster at {world.Translation} but lies on no marked tile.");
         }
         Assert.True(checkedPoints > 500, $"Only {checkedPoints} points landed on screen: the fixture does not test much.");
     }
@@ -87,7 +91,7 @@ public class ShadowReceiverMaskTests
         // The ground just ahead of the camera lies in the roof's shadow.
         var ground = new Vector3(0f, 0f, 3f);
         Assert.True(OnScreen(view, ground));
-        Assert.True(mask.Touches(ground, 1e-4f));
+        Assert.True(Touches(mask, ground, 1e-4f));
     }
 
     [Fact]
@@ -100,8 +104,8 @@ public class ShadowReceiverMaskTests
 
         Assert.InRange(mask.MarkedShare, 0.001f, 0.05f);
         // Far off to the side, and the sky above it: nothing there to shade.
-        Assert.False(mask.Touches(new Vector3(12f, 0f, 15f), 1e-4f));
-        Assert.False(mask.Touches(new Vector3(0f, 8f, 15f), 1e-4f));
+        Assert.False(Touches(mask, new Vector3(12f, 0f, 15f), 1e-4f));
+        Assert.False(Touches(mask, new Vector3(0f, 8f, 15f), 1e-4f));
     }
 
     [Fact]
