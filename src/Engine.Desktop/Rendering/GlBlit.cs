@@ -1,16 +1,15 @@
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Copies a framebuffer's colour to the window with the GL's own blit, scaled with linear filtering when the sizes
-/// differ. On the software renderer this costs a good deal less than drawing the picture as a textured quad over the
-/// whole screen (the 70 % picture of the lowest quality: 1.1-1.6 ms a frame less in a task level). raylib's own blit
-/// call always filters to the nearest texel, so this goes to the system's OpenGL library (see <see cref="SystemGl"/>).
+/// Copies a framebuffer's colour, pixel for pixel, to the window with the GL's own blit: on the software renderer
+/// this costs less than drawing the picture as a textured quad over the whole screen. It goes to the system's OpenGL
+/// library (see <see cref="SystemGl"/>), as raylib does not offer the call on its own.
 /// </summary>
 internal static unsafe class GlBlit
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private const uint ColorBufferBit = 0x4000;
-    private const int Nearest = 0x2600, Linear = 0x2601;
+    private const int Nearest = 0x2600;
 
     private static readonly delegate* unmanaged<int, uint, void> BindFramebuffer;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> BlitFramebuffer;
@@ -24,16 +23,15 @@ internal static unsafe class GlBlit
     }
 
     /// <summary>
-    /// Copies <paramref name="width"/> x <paramref name="height"/> pixels of <paramref name="framebuffer"/> over the
-    /// whole window, leaving the window bound; false (nothing done) when the GL calls were not found.
+    /// Copies the window's size of <paramref name="framebuffer"/> to the window, leaving the window bound; false
+    /// (nothing done) when the GL calls were not found.
     /// </summary>
-    public static bool ToWindow(uint framebuffer, int width, int height, int windowWidth, int windowHeight)
+    public static bool ToWindow(uint framebuffer, int windowWidth, int windowHeight)
     {
         if (BlitFramebuffer == null) return false;
         BindFramebuffer(ReadFramebuffer, framebuffer);
         BindFramebuffer(DrawFramebuffer, 0);
-        var filter = width == windowWidth && height == windowHeight ? Nearest : Linear;
-        BlitFramebuffer(0, 0, width, height, 0, 0, windowWidth, windowHeight, ColorBufferBit, filter);
+        BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Nearest);
         BindFramebuffer(Framebuffer, 0);
         return true;
     }

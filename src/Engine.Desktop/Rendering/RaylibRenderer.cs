@@ -11,7 +11,7 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The window's draw stage: gathers the visible mesh renderers once per frame, draws the cameras
-/// that target render textures (a texture whose picture would not change is kept as it is), then the screen cameras lowest depth first (through a scaled or
+/// that target render textures (a texture whose picture would not change is kept as it is), then the screen cameras lowest depth first (through an
 /// edge-smoothed off-screen picture when the quality level asks for it; a 3D picture that has not
 /// changed since the last frame is shown again without drawing), then the overlays, and
 /// finally writes the screen captures asked for during the frame. Also renders single cameras on
@@ -30,7 +30,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private bool _sceneTargetHasStencil;
     private bool? _windowHasStencil;
     private long _gatheredFrame = -1;
-    private bool _screenDrewShapes = true;
     private readonly StillPicture _still = new();
     // True when the scene target holds the picture of the frame the still picture took.
     private bool _stillPictureReady;
@@ -86,30 +85,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         // Where the interface paints the whole screen (a menu's backdrop), the screen's 3D views would be hidden.
         var hidden = false;
         foreach (var overlay in Overlays) hidden |= overlay.HidesScreen(runtime, screenWidth, screenHeight);
-        // A smaller 3D picture saves only where shapes are drawn: with none last frame (a sky behind menus) the
-        // stretch would be the only cost.
-        var scaled = quality.ResolutionScale < 0.999f && _screenDrewShapes;
         // A 3D picture that did not change since the last frame (a still level behind a dialog) is drawn once
         // off screen and then shown from there.
         var reuse = !hidden && WorldOverlays.Count == 0 && _stillPictureReady
-            && _still.Matches(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled);
+            && _still.Matches(_scene, _drawOrder, environment, quality, screenWidth, screenHeight);
         var still = reuse || (!hidden && WorldOverlays.Count == 0
-            && _still.SameAsLastFrame(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled));
-        var offscreen = !hidden && (scaled || quality.AntiAlias || still);
-        int width = screenWidth, height = screenHeight;
+            && _still.SameAsLastFrame(_scene, _drawOrder, environment, quality, screenWidth, screenHeight));
+        var offscreen = !hidden && (quality.AntiAlias || still);
         uint framebuffer = 0;
         if (offscreen)
         {
-            var scale = scaled ? quality.ResolutionScale : 1f;
-            width = Math.Max(1, (int)(screenWidth * scale));
-            height = Math.Max(1, (int)(screenHeight * scale));
-            EnsureSceneTarget(width, height);
+            EnsureSceneTarget(screenWidth, screenHeight);
             framebuffer = _sceneTarget.Id;
             Rlgl.EnableFramebuffer(framebuffer);
-            Rlgl.Viewport(0, 0, width, height);
         }
         _occluders.Clear();
-        if (!reuse && !still && !hidden) CollectOccluders(offscreen && scaled ? quality.ResolutionScale : 1f);
+        if (!reuse && !still && !hidden) CollectOccluders();
         if (!reuse)
         {
             // The first screen camera clears its view itself: where that is the whole target, a clear here would
@@ -124,19 +115,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
                 foreach (var camera in _drawOrder)
                 {
                     if (camera.TargetTexture is not null) continue;
-                    RenderCamera(camera, framebuffer, width, height, environment, quality, _occluders);
+                    RenderCamera(camera, framebuffer, screenWidth, screenHeight, environment, quality, _occluders);
                     drawn += _scene.LastViewDrawn;
                 }
-            _screenDrewShapes = drawn > 0;
             LastDrawnInstances = drawn;
         }
         // From the second frame alike on, the picture drawn is kept to be shown again.
         _stillPictureReady = still && offscreen;
-        if (!reuse) _still.Take(_scene, _drawOrder, environment, quality, screenWidth, screenHeight, scaled);
+        if (!reuse) _still.Take(_scene, _drawOrder, environment, quality, screenWidth, screenHeight);
 
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-        if (offscreen) PresentSceneTarget(quality.AntiAlias, width, height, screenWidth, screenHeight);
+        if (offscreen) PresentSceneTarget(quality.AntiAlias, screenWidth, screenHeight);
 
         foreach (var overlay in Overlays) overlay.Draw(runtime, screenWidth, screenHeight);
         Rlgl.DrawRenderBatchActive();
@@ -154,13 +144,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         return false;
     }
 
-    /// <summary>The interface's opaque areas, scaled to the screen cameras' target and kept whole pixels inside.</summary>
-    private void CollectOccluders(float scale)
+    /// <summary>The interface's opaque areas, kept whole pixels inside.</summary>
+    private void CollectOccluders()
     {
         _opaqueInterface.Clear();
         foreach (var overlay in Overlays) overlay.AddOpaqueAreas(_runtime!, _world.ScreenWidth, _world.ScreenHeight, _opaqueInterface);
         foreach (var area in _opaqueInterface)
-            _occluders.Add(new Vector4(MathF.Ceiling(area.X * scale), MathF.Ceiling(area.Y * scale), MathF.Floor(area.Z * scale), MathF.Floor(area.W * scale)));
+            _occluders.Add(new Vector4(MathF.Ceiling(area.X), MathF.Ceiling(area.Y), MathF.Floor(area.Z), MathF.Floor(area.W)));
     }
 
     /// <summary>Draws one camera now (a capture tool's <see cref="Camera.Render"/>), into its target texture.</summary>
@@ -201,7 +191,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         var target = Raylib.LoadRenderTexture(width, height);
         try
         {
-            var quality = CurrentQuality() with { ResolutionScale = 1f, AntiAlias = false };
+            var quality = CurrentQuality() with { AntiAlias = false };
             var environment = BuildEnvironment();
             Gather(_runtime!.Time.FrameCount);
             Rlgl.EnableFramebuffer(target.Id);
@@ -337,8 +327,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
     private QualitySetup CurrentQuality()
     {
         var q = QualitySetup.ForLevel(_world.Quality.Level);
-        var expensive = QualitySetup.ForLevel(_world.Quality.ExpensiveLevel);
-        return q with { ResolutionScale = expensive.ResolutionScale, AntiAlias = expensive.AntiAlias };
+        return q with { AntiAlias = QualitySetup.ForLevel(_world.Quality.ExpensiveLevel).AntiAlias };
     }
 
     private EnvironmentSetup BuildEnvironment()
@@ -397,10 +386,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         return null;
     }
 
-    private void PresentSceneTarget(bool antiAlias, int width, int height, int screenWidth, int screenHeight)
+    private void PresentSceneTarget(bool antiAlias, int screenWidth, int screenHeight)
     {
-        // The smoothing reads one texel a screen pixel: only a picture at full size goes through it.
-        antiAlias &= width == screenWidth && height == screenHeight;
         var tint = Raylib_cs.Color.White;
         var veiled = false;
         if (antiAlias) Raylib.BeginShaderMode(_antiAlias.Shader);
@@ -414,11 +401,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
         // A plain copy needs no shader: the GL's blit does it for less (the picture covers the whole screen). A
         // blit is clipped by the scissor like a draw.
         Rlgl.DisableScissorTest();
-        if (!antiAlias && !veiled && GlBlit.ToWindow(_sceneTarget.Id, width, height, screenWidth, screenHeight)) return;
+        if (!antiAlias && !veiled && GlBlit.ToWindow(_sceneTarget.Id, screenWidth, screenHeight)) return;
         // A negative source height turns the GL picture the right way up; the picture covers the
         // whole screen, so it is copied without blending.
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, width, -height),
+        Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, screenWidth, -screenHeight),
             new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, tint);
         if (antiAlias || veiled) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();

@@ -26,24 +26,24 @@ internal sealed class StillPicture
     }
 
     /// <summary>True when this frame would draw the picture of the frame last taken.</summary>
-    public bool Matches(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height, bool scaled)
+    public bool Matches(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height)
     {
-        _now.Read(scene, cameras, environment, quality, width, height, scaled);
+        _now.Read(scene, cameras, environment, quality, width, height);
         return _now.Near(_taken);
     }
 
     /// <summary>True when this frame would draw the picture of the frame before it (read by <see cref="Take"/> last).</summary>
-    public bool SameAsLastFrame(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height, bool scaled)
+    public bool SameAsLastFrame(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height)
     {
-        _now.Read(scene, cameras, environment, quality, width, height, scaled);
+        _now.Read(scene, cameras, environment, quality, width, height);
         return _now.Near(_last);
     }
 
     /// <summary>Keeps this frame's state as the one the kept picture shows (and as the last frame's).</summary>
-    public void Take(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height, bool scaled)
+    public void Take(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height)
     {
-        _taken.Read(scene, cameras, environment, quality, width, height, scaled);
-        _last.Read(scene, cameras, environment, quality, width, height, scaled);
+        _taken.Read(scene, cameras, environment, quality, width, height);
+        _last.Read(scene, cameras, environment, quality, width, height);
     }
 
     /// <summary>True when two placements differ by less than the picture would show (see the class).</summary>
@@ -66,9 +66,9 @@ internal sealed class StillPicture
         private readonly List<(Vector3 Position, Quaternion Rotation, int Settings)> _cameras = new();
         private EnvironmentSetup _environment;
         private QualitySetup _quality;
-        private (int Width, int Height, bool Scaled) _screen;
+        private (int Width, int Height) _screen;
 
-        public void Read(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height, bool scaled)
+        public void Read(SceneRenderer scene, List<Camera> cameras, in EnvironmentSetup environment, in QualitySetup quality, int width, int height)
         {
             _count = scene.InstanceCount;
             if (_worlds.Length < _count)
@@ -90,7 +90,7 @@ internal sealed class StillPicture
             }
             _environment = environment;
             _quality = quality;
-            _screen = (width, height, scaled);
+            _screen = (width, height);
         }
 
         public bool Near(State other)

@@ -25,8 +25,8 @@ internal sealed class TexturePicture(RenderTexture texture)
     {
         if (_decidedFrame == frame) return _redraw;
         _decidedFrame = frame;
-        _redraw = forceRedraw || !_current || !_still.Matches(scene, cameras, environment, quality, texture.Width, texture.Height, scaled: false);
-        if (_redraw) _still.Take(scene, cameras, environment, quality, texture.Width, texture.Height, scaled: false);
+        _redraw = forceRedraw || !_current || !_still.Matches(scene, cameras, environment, quality, texture.Width, texture.Height);
+        if (_redraw) _still.Take(scene, cameras, environment, quality, texture.Width, texture.Height);
         _current = true;
         return _redraw;
     }

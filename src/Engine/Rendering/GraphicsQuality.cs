@@ -4,8 +4,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The graphics quality levels and the one in use. The window backend turns a level into real
-/// costs: Low has no shadows, no clouds and draws the 3D scene at 70% resolution; Medium adds
-/// soft shadows; High sharper, wider shadows and edge smoothing.
+/// costs: Low has no shadows and no clouds; Medium adds soft shadows and clouds; High sharper,
+/// wider shadows and edge smoothing.
 /// </summary>
 public sealed class GraphicsQuality
 {
@@ -24,8 +24,8 @@ public sealed class GraphicsQuality
     public int Level { get; private set; } = 1;
 
     /// <summary>
-    /// The level whose expensive settings (resolution scale and edge smoothing, which re-create
-    /// render targets) are in use; it lags <see cref="Level"/> after a change that skipped them.
+    /// The level whose expensive setting (edge smoothing, which needs a render target of its own)
+    /// is in use; it lags <see cref="Level"/> after a change that skipped it.
     /// </summary>
     public int ExpensiveLevel { get; private set; } = 1;
 
@@ -34,7 +34,7 @@ public sealed class GraphicsQuality
 
     /// <summary>Switches to a level; out-of-range values are clamped to the list.</summary>
     /// <param name="level">Index into <see cref="Names"/>.</param>
-    /// <param name="applyExpensiveChanges">False keeps the current resolution scale and edge smoothing.</param>
+    /// <param name="applyExpensiveChanges">False keeps the current edge smoothing.</param>
     public void SetLevel(int level, bool applyExpensiveChanges = true)
     {
         level = Math.Clamp(level, 0, LevelNames.Length - 1);

@@ -41,8 +41,8 @@ public class WindowRunTests : IDisposable
     [Fact]
     public void Every_quality_level_draws_the_same_picture_as_medium()
     {
-        // Low draws smaller and stretches, High smooths edges off screen: the same scene either way. A lost depth or
-        // stencil buffer off screen shows as the sky drawn over the ground, far from Medium's picture.
+        // Low leaves the shadows and clouds out, High smooths edges off screen: the same scene either way. A lost
+        // depth or stencil buffer off screen shows as the sky drawn over the ground, far from Medium's picture.
         var pictures = new Dictionary<int, Image>();
         foreach (var level in new[] { 0, 1, 2 })
         {
