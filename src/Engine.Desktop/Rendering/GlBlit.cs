@@ -22,13 +22,16 @@ internal static unsafe class GlBlit
         BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)calls[1];
     }
 
+    /// <summary>True when the GL calls were found.</summary>
+    public static bool Available => BlitFramebuffer != null;
+
     /// <summary>
-    /// Copies the window's size of <paramref name="framebuffer"/> to the window, leaving the window bound; false
-    /// (nothing done) when the GL calls were not found.
+    /// Copies the window's size of <paramref name="framebuffer"/> to the window (within the scissor, when it is on),
+    /// leaving the window bound; false (nothing done) when the GL calls were not found.
     /// </summary>
     public static bool ToWindow(uint framebuffer, int windowWidth, int windowHeight)
     {
-        if (BlitFramebuffer == null) return false;
+        if (!Available) return false;
         BindFramebuffer(ReadFramebuffer, framebuffer);
         BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Nearest);

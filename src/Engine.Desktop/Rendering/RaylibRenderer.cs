@@ -99,8 +99,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             framebuffer = _sceneTarget.Id;
             Rlgl.EnableFramebuffer(framebuffer);
         }
+        // What the interface paints opaquely this frame: a picture drawn for this frame alone need not shade it, and
+        // no copy need fill it (a kept picture is drawn whole: the interface over it may change).
+        _opaqueInterface.Clear();
+        if (!hidden)
+            foreach (var overlay in Overlays) overlay.AddOpaqueAreas(runtime, screenWidth, screenHeight, _opaqueInterface);
         _occluders.Clear();
-        if (!reuse && !still && !hidden) CollectOccluders();
+        if (!reuse && !still && !hidden)
+            foreach (var area in _opaqueInterface)
+                _occluders.Add(new Vector4(MathF.Ceiling(area.X), MathF.Ceiling(area.Y), MathF.Floor(area.Z), MathF.Floor(area.W)));
         if (!reuse)
         {
             // The first screen camera clears its view itself: where that is the whole target, a clear here would
@@ -142,15 +149,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             return camera.ClearMode != CameraClearMode.DepthOnly && camera.Viewport == ViewportRect.Full;
         }
         return false;
-    }
-
-    /// <summary>The interface's opaque areas, kept whole pixels inside.</summary>
-    private void CollectOccluders()
-    {
-        _opaqueInterface.Clear();
-        foreach (var overlay in Overlays) overlay.AddOpaqueAreas(_runtime!, _world.ScreenWidth, _world.ScreenHeight, _opaqueInterface);
-        foreach (var area in _opaqueInterface)
-            _occluders.Add(new Vector4(MathF.Ceiling(area.X), MathF.Ceiling(area.Y), MathF.Floor(area.Z), MathF.Floor(area.W)));
     }
 
     /// <summary>Draws one camera now (a capture tool's <see cref="Camera.Render"/>), into its target texture.</summary>
@@ -398,17 +396,30 @@ public sealed class RaylibRenderer : IFrameRenderer, IGraphicsDevice, IRenderTex
             veiled = true;
         }
         Rlgl.DrawRenderBatchActive();
-        // A plain copy needs no shader: the GL's blit does it for less (the picture covers the whole screen). A
-        // blit is clipped by the scissor like a draw.
+        // The copy fills the screen but for the largest area the interface paints opaquely over it, each band
+        // through the scissor (which clips a blit like a draw).
+        Span<(int X, int Y, int Width, int Height)> bands = stackalloc (int, int, int, int)[CopyBands.Most];
+        var count = CopyBands.Around(CopyBands.Largest(_opaqueInterface), screenWidth, screenHeight, bands);
+        Rlgl.EnableScissorTest();
+        // A plain copy needs no shader: the GL's blit does it for less (the picture covers the whole screen).
+        var blit = !antiAlias && !veiled && GlBlit.Available;
+        if (!blit) Rlgl.DisableColorBlend();
+        foreach (var band in bands[..count])
+        {
+            Rlgl.Scissor(band.X, band.Y, band.Width, band.Height);
+            if (blit) GlBlit.ToWindow(_sceneTarget.Id, screenWidth, screenHeight);
+            else
+            {
+                // A negative source height turns the GL picture the right way up; the picture covers the
+                // whole screen, so it is copied without blending.
+                Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, screenWidth, -screenHeight),
+                    new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, tint);
+                Rlgl.DrawRenderBatchActive();
+            }
+        }
         Rlgl.DisableScissorTest();
-        if (!antiAlias && !veiled && GlBlit.ToWindow(_sceneTarget.Id, screenWidth, screenHeight)) return;
-        // A negative source height turns the GL picture the right way up; the picture covers the
-        // whole screen, so it is copied without blending.
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(_sceneTarget.Texture, new Rectangle(0, 0, screenWidth, -screenHeight),
-            new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, tint);
+        if (blit) return;
         if (antiAlias || veiled) Raylib.EndShaderMode();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 

@@ -79,8 +79,14 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
     /// <inheritdoc />
     public void AddOpaqueAreas(Runtime runtime, int screenWidth, int screenHeight, List<Vector4> areas)
     {
-        // Under a cover no 3D is drawn at all; under a panel hiding the interface, what would mark it fades away.
-        if (FindCover(runtime, screenWidth, screenHeight) is not null || _hider is not null) return;
+        // Under a cover no 3D is drawn at all. Under a panel hiding the interface what lies below it fades away, so
+        // only the panel's own opaque parts count, once it is fully shown.
+        if (FindCover(runtime, screenWidth, screenHeight) is not null) return;
+        if (_hider is not null)
+        {
+            if (_hiderAlpha >= 0.999f) AddOpaqueAreasOf(_hider, areas);
+            return;
+        }
         var canvases = EventSystem.Of(runtime).Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -91,14 +97,18 @@ public sealed class UiOverlay : IScreenOverlay, IDisposable
 
     private static void AddOpaqueAreasIn(SceneObject obj, float alpha, List<Vector4> areas)
     {
-        if (!obj.ActiveInHierarchy) return;
-        alpha = AlphaOf(obj, alpha, out _, out _);
-        if (alpha < 0.999f) return;
+        if (!obj.ActiveInHierarchy || AlphaOf(obj, alpha, out _, out _) < 0.999f) return;
+        AddOpaqueAreasOf(obj, areas);
+    }
+
+    // An object shown at full alpha: its own opaque images and its children's.
+    private static void AddOpaqueAreasOf(SceneObject obj, List<Vector4> areas)
+    {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is UiImage { Enabled: true } image && OpaqueArea(image) is { } area) areas.Add(area);
         var children = obj.ChildList;
-        for (int i = 0; i < children.Count; i++) AddOpaqueAreasIn(children[i], alpha, areas);
+        for (int i = 0; i < children.Count; i++) AddOpaqueAreasIn(children[i], 1f, areas);
     }
 
     /// <summary>Smaller opaque areas than this (in pixels a side) are not worth a mark.</summary>
