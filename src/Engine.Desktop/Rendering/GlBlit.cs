@@ -27,15 +27,13 @@ internal static unsafe class GlBlit
 
     /// <summary>
     /// Copies the window's size of <paramref name="framebuffer"/> to the window (within the scissor, when it is on),
-    /// leaving the window bound; false (nothing done) when the GL calls were not found.
+    /// leaving the window bound; only when <see cref="Available"/>.
     /// </summary>
-    public static bool ToWindow(uint framebuffer, int windowWidth, int windowHeight)
+    public static void ToWindow(uint framebuffer, int windowWidth, int windowHeight)
     {
-        if (!Available) return false;
         BindFramebuffer(ReadFramebuffer, framebuffer);
         BindFramebuffer(DrawFramebuffer, 0);
         BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Nearest);
         BindFramebuffer(Framebuffer, 0);
-        return true;
     }
 }
